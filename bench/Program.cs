@@ -1,0 +1,6 @@
+namespace Commuter.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
