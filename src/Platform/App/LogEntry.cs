@@ -1,0 +1,3 @@
+namespace Commuter.Platform.App;
+
+public readonly record struct LogEntry(LogKind kind, string text, string stackTrace);

@@ -1,0 +1,10 @@
+namespace Commuter.Platform.App;
+
+public enum LogKind
+{
+    Error,
+    Assert,
+    Warning,
+    Log,
+    Exception,
+}

@@ -1,0 +1,147 @@
+using Commuter.Platform.App;
+using Commuter.Platform.Resources;
+using Commuter.Platform.Routines;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Scenes;
+using Commuter.Platform.Storage;
+using Commuter.Platform.Time;
+
+namespace Commuter.Platform.Hosting;
+
+/// The frame loop and its services. One runtime is current at a time; creating one resets every static of the run.
+public sealed class Runtime
+{
+    public static Runtime? Current { get; private set; }
+
+    /// Tests set this so a throwing callback fails the test instead of being logged.
+    public static bool PropagateExceptions;
+
+    public readonly MainThreadQueue mainThread;
+    internal readonly MainThreadContext syncContext;
+
+    /// Platform systems hooked into their places in the frame; each runs once per frame (fixed ones once per step).
+    public readonly List<Action> inputSystems = new();
+    public readonly List<Action> fixedStepSystems = new();
+    public readonly List<Action> tweenSystems = new();
+    public readonly List<Action> drawSystems = new();
+    public readonly List<Action> endOfFrameSystems = new();
+
+    /// Test hook: every phase name in order (null when not tracing).
+    public List<string>? trace;
+
+    public int fixedStepsLastFrame { get; private set; }
+
+    public Runtime()
+    {
+        mainThread = new MainThreadQueue(Environment.CurrentManagedThreadId);
+        syncContext = new MainThreadContext(mainThread);
+        Current = this;
+        ResetPlatformStatics();
+        StaticResets.RunAll();
+    }
+
+    private static void ResetPlatformStatics()
+    {
+        AppLog.Reset();
+        GameTime.Reset();
+        SceneRegistry.Reset();
+        RoutineScheduler.Reset();
+        DelayedCalls.Reset();
+        SceneManager.Reset();
+        Resources.Resources.Clear();
+        Prefs.Reset();
+        DataFolders.Reset();
+    }
+
+    /// One frame of `realDelta` seconds of wall time.
+    public void Tick(double realDelta)
+    {
+        if (realDelta < 0) realDelta = 0;
+        AdvanceClocks(realDelta);
+        Trace("input");
+        RunSystems(inputSystems);
+        mainThread.Drain();
+        RunFixedSteps();
+        Trace("start");
+        SceneRegistry.RunPendingStarts();
+        Trace("update");
+        Callbacks.RunList(SceneRegistry.updates, static b => b.Update());
+        Trace("routines");
+        RoutineScheduler.AfterUpdate();
+        DelayedCalls.RunDue();
+        Trace("lateUpdate");
+        Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.LateUpdate());
+        Trace("tweens");
+        RunSystems(tweenSystems);
+        Trace("draw");
+        RunSystems(drawSystems);
+        Trace("endOfFrame");
+        RoutineScheduler.AtEndOfFrame();
+        RunSystems(endOfFrameSystems);
+        SceneRegistry.RunDueDestroys();
+        SceneRegistry.FlushDestroyed();
+        SceneManager.EndOfFrame();
+    }
+
+    /// The immediate-mode pass; the window host calls it while drawing, tests may call it to click.
+    public void RunOnGui() => Callbacks.RunList(SceneRegistry.guis, static b => b.OnGUI());
+
+    public void SendApplicationPause(bool paused) => SceneRegistry.ForEachRunning(b => b.OnApplicationPause(paused));
+
+    public void SendApplicationFocus(bool focused) => SceneRegistry.ForEachRunning(b => b.OnApplicationFocus(focused));
+
+    public void SendApplicationQuit() => SceneRegistry.ForEachRunning(static b => b.OnApplicationQuit());
+
+    /// Root objects in creation order (renderers walk them).
+    public void CollectRoots(List<SceneObject> into) => SceneRegistry.CollectRoots(into);
+
+    public int liveObjectCount => SceneRegistry.liveObjectCount;
+    public int activeRoutineCount => RoutineScheduler.activeCount;
+
+    private static void AdvanceClocks(double realDelta)
+    {
+        GameTime.frameCount++;
+        GameTime.realtimeD += realDelta;
+        GameTime.unscaledTimeD += realDelta;
+        GameTime.unscaledDelta = (float)realDelta;
+        var scaled = Math.Min(realDelta, GameTime.maximumDeltaTime) * GameTime.timeScale;
+        GameTime.frameDelta = (float)scaled;
+        GameTime.timeD += scaled;
+        GameTime.smoothDelta = GameTime.frameCount == 1 ? GameTime.frameDelta : GameTime.smoothDelta + (GameTime.frameDelta - GameTime.smoothDelta) * 0.2f;
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = 0;
+        var step = (double)GameTime.fixedDeltaTime;
+        if (step <= 0) return;
+        while (GameTime.fixedTimeD + step <= GameTime.timeD + 1e-7)
+        {
+            GameTime.fixedTimeD += step;
+            GameTime.inFixed = true;
+            try
+            {
+                Trace("fixedUpdate");
+                Callbacks.RunList(SceneRegistry.fixedUpdates, static b => b.FixedUpdate());
+                Trace("physics");
+                RunSystems(fixedStepSystems);
+                Trace("fixedRoutines");
+                RoutineScheduler.AfterFixedStep();
+            }
+            finally { GameTime.inFixed = false; }
+            steps++;
+        }
+        fixedStepsLastFrame = steps;
+    }
+
+    private static void RunSystems(List<Action> systems)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try { systems[i](); }
+            catch (Exception e) { Callbacks.Report(e, "platform system"); }
+        }
+    }
+
+    private void Trace(string phase) => trace?.Add(phase);
+}

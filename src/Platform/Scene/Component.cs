@@ -1,0 +1,32 @@
+namespace Commuter.Platform.Scene;
+
+/// Something attached to a scene object.
+public abstract class Component : EngineObject
+{
+    private SceneObject? owner;
+
+    public SceneObject sceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public Transform transform => sceneObject.transform;
+
+    public string tag
+    {
+        get => sceneObject.tag;
+        set => sceneObject.tag = value;
+    }
+
+    internal virtual void Attach(SceneObject obj)
+    {
+        owner = obj;
+        name = obj.name;
+    }
+
+    public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => sceneObject.TryGetComponent(out component);
+    public List<T> GetComponents<T>() where T : class => sceneObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => sceneObject.GetComponentInParent<T>();
+    public bool CompareTag(string other) => sceneObject.CompareTag(other);
+
+    public override string ToString() => owner == null ? GetType().Name : $"{owner.path} ({GetType().Name})";
+}

@@ -1,0 +1,333 @@
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Routines;
+using Commuter.Platform.Time;
+
+namespace Commuter.Platform.Scene;
+
+/// Every live object and behaviour of the run, the callback lists and the lifecycle transitions.
+internal static class SceneRegistry
+{
+    internal static int buildDepth;
+    internal static string currentSceneName = "";
+
+    private static long nextId;
+    private static readonly List<SceneObject?> objects = new(1024);
+    private static readonly List<Behaviour> pendingAwake = new();
+    private static readonly List<Behaviour> pendingStart = new();
+    private static readonly List<EngineObject> destroyQueue = new();
+    private static readonly List<(EngineObject obj, double due)> delayedDestroys = new();
+    private static bool objectsHaveHoles;
+
+    internal static readonly CallbackList updates = new();
+    internal static readonly CallbackList fixedUpdates = new();
+    internal static readonly CallbackList lateUpdates = new();
+    internal static readonly CallbackList guis = new();
+
+    internal static long NextId() => ++nextId;
+
+    internal static void Reset()
+    {
+        buildDepth = 0;
+        currentSceneName = "";
+        objects.Clear();
+        pendingAwake.Clear();
+        pendingStart.Clear();
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        updates.Clear();
+        fixedUpdates.Clear();
+        lateUpdates.Clear();
+        guis.Clear();
+        objectsHaveHoles = false;
+    }
+
+    internal static void Register(SceneObject obj) => objects.Add(obj);
+
+    internal static int liveObjectCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var o in objects) if (o != null && !o.destroyed) n++;
+            return n;
+        }
+    }
+
+    internal static Component AddComponent(SceneObject obj, Component c)
+    {
+        if (obj.destroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed {obj.name}");
+        obj.components.Add(c);
+        c.Attach(obj);
+        if (c is not Behaviour b) return c;
+        if (b.callbacks.update) updates.Add(b);
+        if (b.callbacks.fixedUpdate) fixedUpdates.Add(b);
+        if (b.callbacks.lateUpdate) lateUpdates.Add(b);
+        if (b.callbacks.onGui) guis.Add(b);
+        if (buildDepth > 0) pendingAwake.Add(b);
+        else if (obj.activeInHierarchyFlag) Activate(b);
+        return c;
+    }
+
+    internal static void FlushPendingAwakes()
+    {
+        for (var i = 0; i < pendingAwake.Count; i++)
+        {
+            var b = pendingAwake[i];
+            if (!b.destroyed && b.sceneObject.activeInHierarchyFlag) Activate(b);
+        }
+        pendingAwake.Clear();
+    }
+
+    /// Awake once, then OnEnable when the behaviour is enabled; queues Start.
+    internal static void Activate(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Callbacks.Run(b, static x => x.Awake());
+            if (b.destroyed || !b.sceneObject.activeInHierarchyFlag) return;
+        }
+        if (b.enabled && !b.enableCalled) Enable(b);
+    }
+
+    private static void Enable(Behaviour b)
+    {
+        b.enableCalled = true;
+        Callbacks.Run(b, static x => x.OnEnable());
+        if (!b.started && !b.destroyed) pendingStart.Add(b);
+    }
+
+    private static void Disable(Behaviour b)
+    {
+        if (!b.enableCalled) return;
+        b.enableCalled = false;
+        Callbacks.Run(b, static x => x.OnDisable());
+    }
+
+    internal static void EnabledChanged(Behaviour b)
+    {
+        if (!b.sceneObject.activeInHierarchyFlag || buildDepth > 0 && !b.awoken) return;
+        if (b.enabled)
+        {
+            if (!b.awoken) Activate(b);
+            else if (!b.enableCalled) Enable(b);
+        }
+        else Disable(b);
+    }
+
+    internal static void ParentChanged(SceneObject obj)
+    {
+        var p = obj.transform.parent;
+        var should = obj.activeSelfFlag && (p == null || p.sceneObject.activeInHierarchyFlag);
+        if (should != obj.activeInHierarchyFlag) PropagateActive(obj, should);
+    }
+
+    /// Sets the hierarchy flags of the subtree first, then runs the callbacks parent first.
+    internal static void PropagateActive(SceneObject root, bool active)
+    {
+        var changed = new List<SceneObject>();
+        CollectChanged(root, active, changed);
+        foreach (var o in changed)
+        {
+            for (var i = 0; i < o.components.Count; i++)
+            {
+                if (o.destroyed) break;
+                if (o.components[i] is not Behaviour b || b.destroyed) continue;
+                if (active)
+                {
+                    if (buildDepth > 0 && !b.awoken) continue;
+                    if (o.activeInHierarchyFlag) Activate(b);
+                }
+                else
+                {
+                    Disable(b);
+                    RoutineScheduler.StopAll(b);
+                }
+            }
+        }
+    }
+
+    private static void CollectChanged(SceneObject o, bool parentActive, List<SceneObject> changed)
+    {
+        var now = parentActive && o.activeSelfFlag;
+        if (now == o.activeInHierarchyFlag) return;
+        o.activeInHierarchyFlag = now;
+        changed.Add(o);
+        foreach (var c in o.transform.children) CollectChanged(c.sceneObject, now, changed);
+    }
+
+    internal static void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.destroyed || b.started || !b.enableCalled) continue;
+            b.started = true;
+            Callbacks.Run(b, static x => x.Start());
+        }
+        pendingStart.Clear();
+    }
+
+    internal static void MarkDestroyed(SceneObject o)
+    {
+        if (o.destroyed) return;
+        MarkTree(o);
+        destroyQueue.Add(o);
+    }
+
+    private static void MarkTree(SceneObject o)
+    {
+        o.destroyed = true;
+        foreach (var c in o.components)
+        {
+            c.destroyed = true;
+            if (c is Behaviour b) StopOwned(b);
+        }
+        foreach (var child in o.transform.children) MarkTree(child.sceneObject);
+    }
+
+    internal static void MarkDestroyed(Component c)
+    {
+        if (c.destroyed) return;
+        c.destroyed = true;
+        if (c is Behaviour b) StopOwned(b);
+        destroyQueue.Add(c);
+    }
+
+    private static void StopOwned(Behaviour b)
+    {
+        RoutineScheduler.StopAll(b);
+        DelayedCalls.Cancel(b, null);
+    }
+
+    internal static void DestroyLater(EngineObject obj, float delay) =>
+        delayedDestroys.Add((obj, GameTime.timeD + delay));
+
+    internal static void RunDueDestroys()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = delayedDestroys[i];
+            if (GameTime.timeD + 1e-9 < due) continue;
+            delayedDestroys.RemoveAt(i);
+            EngineObject.Destroy(obj);
+        }
+    }
+
+    /// End of frame: destroyed objects run OnDisable and OnDestroy, children first, and leave.
+    internal static void FlushDestroyed()
+    {
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case SceneObject o: Teardown(o); break;
+                case Behaviour b: TeardownBehaviour(b); b.sceneObject.components.Remove(b); break;
+                case Component c: c.sceneObject.components.Remove(c); break;
+            }
+        }
+        destroyQueue.Clear();
+        if (objectsHaveHoles) { objects.RemoveAll(static o => o == null); objectsHaveHoles = false; }
+        updates.Compact();
+        fixedUpdates.Compact();
+        lateUpdates.Compact();
+        guis.Compact();
+    }
+
+    private static void Teardown(SceneObject o)
+    {
+        for (var i = o.transform.children.Count - 1; i >= 0; i--) Teardown(o.transform.children[i].sceneObject);
+        foreach (var c in o.components)
+            if (c is Behaviour b) TeardownBehaviour(b);
+        o.transform.parent?.children.Remove(o.transform);
+        var index = objects.IndexOf(o);
+        if (index >= 0) { objects[index] = null; objectsHaveHoles = true; }
+    }
+
+    private static void TeardownBehaviour(Behaviour b)
+    {
+        if (b.enableCalled)
+        {
+            b.enableCalled = false;
+            Callbacks.Run(b, static x => x.OnDisable(), evenIfDestroyed: true);
+        }
+        if (b.awoken) Callbacks.Run(b, static x => x.OnDestroy(), evenIfDestroyed: true);
+        updates.Remove(b);
+        fixedUpdates.Remove(b);
+        lateUpdates.Remove(b);
+        guis.Remove(b);
+    }
+
+    /// A scene change: every object that is not persistent goes, at once.
+    internal static void UnloadScene()
+    {
+        foreach (var o in objects)
+            if (o != null && !o.destroyed && o.transform.parent == null && o.sceneName != SceneObject.persistentSceneName)
+                MarkDestroyed(o);
+        FlushDestroyed();
+    }
+
+    internal static T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o == null || o.destroyed || (!includeInactive && !o.activeInHierarchyFlag)) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal static List<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in objects)
+        {
+            if (o == null || o.destroyed || (!includeInactive && !o.activeInHierarchyFlag)) continue;
+            foreach (var c in o.components)
+                if (!c.destroyed && c is T t) list.Add(t);
+        }
+        return list;
+    }
+
+    internal static SceneObject? FindByName(string name)
+    {
+        foreach (var o in objects)
+            if (o != null && !o.destroyed && o.activeInHierarchyFlag && o.name == name) return o;
+        return null;
+    }
+
+    internal static SceneObject? FindByTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o != null && !o.destroyed && o.activeInHierarchyFlag && o.tag == tag) return o;
+        return null;
+    }
+
+    internal static List<SceneObject> FindAllByTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects)
+            if (o != null && !o.destroyed && o.activeInHierarchyFlag && o.tag == tag) list.Add(o);
+        return list;
+    }
+
+    /// Root objects of the run in creation order (hosts draw and tests inspect them).
+    internal static void CollectRoots(List<SceneObject> into)
+    {
+        foreach (var o in objects)
+            if (o != null && !o.destroyed && o.transform.parent == null) into.Add(o);
+    }
+
+    internal static void ForEachRunning(Action<Behaviour> action)
+    {
+        var snapshot = new List<Behaviour>();
+        foreach (var o in objects)
+        {
+            if (o == null || o.destroyed) continue;
+            foreach (var c in o.components)
+                if (c is Behaviour b && b.enableCalled && !b.destroyed) snapshot.Add(b);
+        }
+        foreach (var b in snapshot) Callbacks.Run(b, action);
+    }
+}

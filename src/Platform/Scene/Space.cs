@@ -1,0 +1,7 @@
+namespace Commuter.Platform.Scene;
+
+public enum Space
+{
+    World,
+    Self,
+}

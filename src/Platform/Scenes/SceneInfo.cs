@@ -1,0 +1,6 @@
+namespace Commuter.Platform.Scenes;
+
+public readonly record struct SceneInfo(string name, int buildIndex)
+{
+    public bool isValid => buildIndex >= 0;
+}

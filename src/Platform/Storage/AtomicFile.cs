@@ -1,0 +1,55 @@
+using System.Text;
+
+namespace Commuter.Platform.Storage;
+
+/// Whole-file writes that never leave a half-written file: temp file, flush to disk, rename over the old one.
+public static class AtomicFile
+{
+    /// Test seam: runs after the temp file is complete and before the rename; throwing here simulates a kill mid-save.
+    public static Action<string>? beforeRename;
+
+    public static void WriteAllText(string path, string text, bool keepBackup = false) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), keepBackup);
+
+    public static void WriteAllBytes(string path, byte[] bytes, bool keepBackup = false)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(dir);
+        var temp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(true);
+            }
+            beforeRename?.Invoke(full);
+            if (keepBackup && File.Exists(full)) File.Copy(full, full + ".bak", true);
+            File.Move(temp, full, true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) TryDelete(temp);
+        }
+    }
+
+    /// Reads the file, or null when it does not exist.
+    public static string? ReadAllTextOrNull(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+
+    /// Moves a damaged file aside as name + suffix, keeping earlier ones (name.bad, name.bad.1, ...); answers the new path.
+    public static string MoveAside(string path, string suffix = ".bad")
+    {
+        var target = path + suffix;
+        for (var i = 1; File.Exists(target); i++) target = $"{path}{suffix}.{i}";
+        File.Move(path, target);
+        return target;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
