@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Commuter.World;
+
+/// Plane and vector geometry of the track parts: circles through three points, arc lengths, spherical blends.
+public static class TrackMath
+{
+    private const float Rad2Deg = 180f / MathF.PI;
+
+    /// Centre of the circle through three points of a plane; false when they lie on one line.
+    public static bool Circumcentre(float ax, float ay, float bx, float by, float cx, float cy, out float ux, out float uy)
+    {
+        float d = 2f * (ax * (by - cy) + bx * (cy - ay) + cx * (ay - by));
+        if (MathF.Abs(d) < 1e-6f) { ux = uy = 0f; return false; }
+        float a2 = ax * ax + ay * ay, b2 = bx * bx + by * by, c2 = cx * cx + cy * cy;
+        ux = (a2 * (by - cy) + b2 * (cy - ay) + c2 * (ay - by)) / d;
+        uy = (a2 * (cx - bx) + b2 * (ax - cx) + c2 * (bx - ax)) / d;
+        return true;
+    }
+
+    /// Length of a circular arc of radius r over an angle in degrees.
+    public static float ArcLength(float radius, float degrees) => radius * MathF.PI * degrees / 180f;
+
+    /// The unsigned angle between two vectors in degrees, 0 to 180.
+    public static float Angle(Vector3 from, Vector3 to)
+    {
+        float denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (denominator < 1e-15f) return 0f;
+        float dot = Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
+        return MathF.Acos(dot) * Rad2Deg;
+    }
+
+    /// Turns `a` toward `b` along the great circle while its length goes linearly to b's; t is held to 0..1.
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-9f || lb < 1e-9f) return Vector3.Lerp(a, b, t);
+        var na = a / la;
+        var nb = b / lb;
+        float dot = Math.Clamp(Vector3.Dot(na, nb), -1f, 1f);
+        float theta = MathF.Acos(dot) * t;
+        var length = la + (lb - la) * t;
+        if (theta < 1e-6f) return Vector3.Normalize(Vector3.Lerp(na, nb, t)) * length;
+        var ortho = nb - na * dot;
+        if (ortho.LengthSquared() < 1e-12f)
+        {
+            // Opposite directions: any perpendicular makes a half turn.
+            ortho = Vector3.Cross(na, MathF.Abs(na.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+        }
+        ortho = Vector3.Normalize(ortho);
+        return (na * MathF.Cos(theta) + ortho * MathF.Sin(theta)) * length;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Commuter.World;
+
+namespace Commuter.Tests.World;
+
+public class TrackMathTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 2f, 0f, 1f, 0f)]
+    [InlineData(0f, 0f, 100f, 0.8f, 200f, 0f, 100f, -6249.6f)]
+    [InlineData(0f, 0f, -29.289f, 70.711f, -100f, 100f, -100f, 0f)]
+    public void TheCircleRunsThroughAllThreePoints(float ax, float ay, float bx, float by, float cx, float cy, float ux, float uy)
+    {
+        Assert.True(TrackMath.Circumcentre(ax, ay, bx, by, cx, cy, out var x, out var y));
+        Assert.Equal(ux, x, 0.01f);
+        Assert.Equal(uy, y, 0.01f);
+    }
+
+    [Fact]
+    public void ThreePointsOnALineHaveNoCircle() =>
+        Assert.False(TrackMath.Circumcentre(0f, 0f, 0f, 50f, 0f, 100f, out _, out _));
+
+    [Theory]
+    [InlineData(100f, 90f, 157.0796f)]
+    [InlineData(500f, 20f, 174.5329f)]
+    [InlineData(100f, 0f, 0f)]
+    public void ArcLengthIsRadiusTimesAngle(float radius, float degrees, float length) =>
+        Assert.Equal(length, TrackMath.ArcLength(radius, degrees), 0.001f);
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0f, 0f, 1f, 90f)]
+    [InlineData(1f, 0f, 0f, -1f, 0f, 0f, 180f)]
+    [InlineData(1f, 0f, 0f, 5f, 0f, 0f, 0f)]
+    public void AngleIsUnsigned(float x1, float y1, float z1, float x2, float y2, float z2, float degrees) =>
+        Assert.Equal(degrees, TrackMath.Angle(new Vector3(x1, y1, z1), new Vector3(x2, y2, z2)), 0.01f);
+
+    [Theory]
+    [InlineData(0f, 100f, 0f, 0f)]
+    [InlineData(0.5f, 70.7107f, 0f, 70.7107f)]
+    [InlineData(1f, 0f, 0f, 100f)]
+    [InlineData(2f, 0f, 0f, 100f)]
+    public void SlerpTurnsAlongTheCircle(float t, float x, float y, float z)
+    {
+        var v = TrackMath.Slerp(new Vector3(100f, 0f, 0f), new Vector3(0f, 0f, 100f), t);
+        Assert.Equal(x, v.X, 0.01f);
+        Assert.Equal(y, v.Y, 0.01f);
+        Assert.Equal(z, v.Z, 0.01f);
+    }
+
+    [Fact]
+    public void SlerpBlendsTheLengths() =>
+        Assert.Equal(15f, TrackMath.Slerp(new Vector3(10f, 0f, 0f), new Vector3(0f, 20f, 0f), 0.5f).Length(), 0.001f);
+}
