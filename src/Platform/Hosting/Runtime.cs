@@ -65,12 +65,12 @@ public sealed class Runtime
         Trace("start");
         SceneRegistry.RunPendingStarts();
         Trace("update");
-        Callbacks.RunList(SceneRegistry.updates, static b => b.Update());
+        Callbacks.RunList(SceneRegistry.updates, static b => b.RunUpdate());
         Trace("routines");
         RoutineScheduler.AfterUpdate();
         DelayedCalls.RunDue();
         Trace("lateUpdate");
-        Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.LateUpdate());
+        Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.RunLateUpdate());
         Trace("tweens");
         RunSystems(tweenSystems);
         Trace("draw");
@@ -84,13 +84,13 @@ public sealed class Runtime
     }
 
     /// The immediate-mode pass; the window host calls it while drawing, tests may call it to click.
-    public void RunOnGui() => Callbacks.RunList(SceneRegistry.guis, static b => b.OnGUI());
+    public void RunOnGui() => Callbacks.RunList(SceneRegistry.guis, static b => b.RunOnGUI());
 
-    public void SendApplicationPause(bool paused) => SceneRegistry.ForEachRunning(b => b.OnApplicationPause(paused));
+    public void SendApplicationPause(bool paused) => SceneRegistry.ForEachRunning(b => b.RunOnApplicationPause(paused));
 
-    public void SendApplicationFocus(bool focused) => SceneRegistry.ForEachRunning(b => b.OnApplicationFocus(focused));
+    public void SendApplicationFocus(bool focused) => SceneRegistry.ForEachRunning(b => b.RunOnApplicationFocus(focused));
 
-    public void SendApplicationQuit() => SceneRegistry.ForEachRunning(static b => b.OnApplicationQuit());
+    public void SendApplicationQuit() => SceneRegistry.ForEachRunning(static b => b.RunOnApplicationQuit());
 
     /// Root objects in creation order (renderers walk them).
     public void CollectRoots(List<SceneObject> into) => SceneRegistry.CollectRoots(into);
@@ -122,7 +122,7 @@ public sealed class Runtime
             try
             {
                 Trace("fixedUpdate");
-                Callbacks.RunList(SceneRegistry.fixedUpdates, static b => b.FixedUpdate());
+                Callbacks.RunList(SceneRegistry.fixedUpdates, static b => b.RunFixedUpdate());
                 Trace("physics");
                 RunSystems(fixedStepSystems);
                 Trace("fixedRoutines");

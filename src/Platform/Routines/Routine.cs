@@ -10,6 +10,8 @@ public sealed class Routine : IAsyncWait
     internal readonly List<IEnumerator> stack = new(2);
     internal object? waitingOn;
     internal double waitStart;
+    internal int waitFrame;
+    internal long waitFixedStep;
     internal bool stopped;
 
     internal Routine(Behaviour? owner, IEnumerator root)

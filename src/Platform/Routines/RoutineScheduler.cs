@@ -13,6 +13,7 @@ internal static class RoutineScheduler
 
     private static readonly List<Routine?> routines = new(256);
     private static bool holes;
+    private static long fixedSteps;
 
     internal static int activeCount
     {
@@ -26,6 +27,7 @@ internal static class RoutineScheduler
 
     internal static void Reset()
     {
+        fixedSteps = 0;
         routines.Clear();
         holes = false;
     }
@@ -59,7 +61,11 @@ internal static class RoutineScheduler
         }
     }
 
-    internal static void AfterFixedStep() => Step(Phase.Fixed);
+    internal static void AfterFixedStep()
+    {
+        fixedSteps++;
+        Step(Phase.Fixed);
+    }
 
     internal static void AfterUpdate() => Step(Phase.Frame);
 
@@ -91,10 +97,11 @@ internal static class RoutineScheduler
     {
         switch (r.waitingOn)
         {
-            case WaitForFixedStep: return phase == Phase.Fixed;
+            case WaitForFixedStep: return phase == Phase.Fixed && fixedSteps > r.waitFixedStep;
             case WaitForEndOfFrame: return phase == Phase.EndOfFrame;
         }
-        if (phase != Phase.Frame) return false;
+        // Frame waits resume on a later frame than the one that yielded.
+        if (phase != Phase.Frame || GameTime.frameCount <= r.waitFrame) return false;
         return r.waitingOn switch
         {
             null => true,
@@ -141,6 +148,8 @@ internal static class RoutineScheduler
             if (y is Routine other && other == r) continue;
             r.waitingOn = y;
             r.waitStart = y is WaitForRealSeconds ? GameTime.unscaledTimeD : GameTime.timeD;
+            r.waitFrame = GameTime.frameCount;
+            r.waitFixedStep = fixedSteps;
             return;
         }
         if (!r.stopped) { r.stopped = true; holes = true; }

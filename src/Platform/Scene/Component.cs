@@ -14,11 +14,14 @@ public abstract class Component : EngineObject
         set => sceneObject.tag = value;
     }
 
-    internal virtual void Attach(SceneObject obj)
+    /// A component shares its object's name.
+    public override string name
     {
-        owner = obj;
-        name = obj.name;
+        get => owner?.name ?? GetType().Name;
+        set { if (owner != null) owner.name = value; }
     }
+
+    internal virtual void Attach(SceneObject obj) => owner = obj;
 
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => sceneObject.TryGetComponent(out component);

@@ -5,7 +5,13 @@ namespace Commuter.Platform.Scene;
 /// Base of everything that lives in a scene or in the resources: named, and destroyable.
 public abstract class EngineObject
 {
-    public string name = "";
+    private string objectName = "";
+
+    public virtual string name
+    {
+        get => objectName;
+        set => objectName = value ?? "";
+    }
 
     internal bool destroyed;
 

@@ -84,7 +84,7 @@ internal static class SceneRegistry
         if (!b.awoken)
         {
             b.awoken = true;
-            Callbacks.Run(b, static x => x.Awake());
+            Callbacks.Run(b, static x => x.RunAwake());
             if (b.destroyed || !b.sceneObject.activeInHierarchyFlag) return;
         }
         if (b.enabled && !b.enableCalled) Enable(b);
@@ -93,7 +93,7 @@ internal static class SceneRegistry
     private static void Enable(Behaviour b)
     {
         b.enableCalled = true;
-        Callbacks.Run(b, static x => x.OnEnable());
+        Callbacks.Run(b, static x => x.RunOnEnable());
         if (!b.started && !b.destroyed) pendingStart.Add(b);
     }
 
@@ -101,7 +101,7 @@ internal static class SceneRegistry
     {
         if (!b.enableCalled) return;
         b.enableCalled = false;
-        Callbacks.Run(b, static x => x.OnDisable());
+        Callbacks.Run(b, static x => x.RunOnDisable());
     }
 
     internal static void EnabledChanged(Behaviour b)
@@ -163,7 +163,7 @@ internal static class SceneRegistry
             var b = pendingStart[i];
             if (b.destroyed || b.started || !b.enableCalled) continue;
             b.started = true;
-            Callbacks.Run(b, static x => x.Start());
+            Callbacks.Run(b, static x => x.RunStart());
         }
         pendingStart.Clear();
     }
@@ -249,9 +249,9 @@ internal static class SceneRegistry
         if (b.enableCalled)
         {
             b.enableCalled = false;
-            Callbacks.Run(b, static x => x.OnDisable(), evenIfDestroyed: true);
+            Callbacks.Run(b, static x => x.RunOnDisable(), evenIfDestroyed: true);
         }
-        if (b.awoken) Callbacks.Run(b, static x => x.OnDestroy(), evenIfDestroyed: true);
+        if (b.awoken) Callbacks.Run(b, static x => x.RunOnDestroy(), evenIfDestroyed: true);
         updates.Remove(b);
         fixedUpdates.Remove(b);
         lateUpdates.Remove(b);

@@ -12,10 +12,10 @@ internal sealed class TypeCallbacks
 
     private TypeCallbacks(Type type)
     {
-        update = Overrides(type, nameof(Behaviour.Update));
-        fixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
-        lateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
-        onGui = Overrides(type, nameof(Behaviour.OnGUI));
+        update = Overrides(type, "Update");
+        fixedUpdate = Overrides(type, "FixedUpdate");
+        lateUpdate = Overrides(type, "LateUpdate");
+        onGui = Overrides(type, "OnGUI");
     }
 
     public static TypeCallbacks For(Type type) => cache.GetOrAdd(type, t => new TypeCallbacks(t));

@@ -48,7 +48,11 @@ public static class SceneManager
 
     public static bool CanLoad(int buildIndex) => buildIndex >= 0 && buildIndex < buildList.Count;
 
-    public static void LoadScene(string name) => LoadScene(Resolve(name));
+    public static void LoadScene(string name)
+    {
+        var index = Resolve(name);
+        if (index >= 0) LoadScene(index);
+    }
 
     public static void LoadScene(int buildIndex)
     {
