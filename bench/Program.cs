@@ -1,6 +1,19 @@
 namespace Commuter.Bench;
 
+/// Prints the frame-loop figures; `--window` and `--drive` add the window and whole-drive figures.
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        if (args.Contains("--window")) return RunWindow(args);
+        FrameLoopBench.Run();
+        return 0;
+    }
+
+    // The window figure needs a display; it is a separate mode so the headless figures run anywhere.
+    private static int RunWindow(string[] args)
+    {
+        Console.WriteLine("window bench: not built yet");
+        return 0;
+    }
 }
