@@ -1,0 +1,77 @@
+using Commuter.Core;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Resources;
+
+namespace Commuter.Content.Trains;
+
+/// Our trains. Each record is a shared data asset at "Trains/" + id (one instance per run, built on first
+/// load with its icon and clips); its 3D template is "NewEngine/Trains/" + id.
+public static class TrainCatalogue
+{
+    public const string Folder = "Trains";
+
+    public static readonly IReadOnlyList<TrainCatalogueEntry> Entries = new TrainCatalogueEntry[]
+    {
+        new("SNCF_Z_26500", "Z 26500 Regional", TrainUnlock.Level, 1, 140, 430, 2800, 0, 0,
+            new(TrainShape.SlopedCab, C(236, 238, 242), C(30, 90, 190), C(150, 156, 166), C(38, 52, 74)),
+            new(277f, 349f, 110f, 0.9f)),
+        new("Suburban_EMU_4", "Suburban EMU-4", TrainUnlock.Level, 3, 120, 320, 1600, 0, 0,
+            new(TrainShape.FlatCab, C(46, 140, 84), C(250, 200, 40), C(120, 128, 120), C(30, 44, 40)),
+            new(262f, 330f, 95f, 0.8f)),
+        new("Double_Deck_Commuter", "Double-Deck Commuter", TrainUnlock.Level, 6, 160, 580, 4200, 0, 0,
+            new(TrainShape.DoubleDeck, C(200, 40, 48), C(245, 245, 245), C(110, 110, 118), C(34, 38, 52)),
+            new(247f, 311f, 120f, 1.0f)),
+        new("W7_Shinkansen", "W7 High-Speed", TrainUnlock.Level, 10, 260, 930, 12000, 0, 0,
+            new(TrainShape.BulletNose, C(246, 246, 240), C(60, 110, 200), C(196, 150, 70), C(28, 40, 70)),
+            new(349f, 440f, 160f, 1.2f)),
+        new("Night_Local_DMU", "Night Local DMU", TrainUnlock.PlayTime, 1, 100, 180, 900, 0, 120,
+            new(TrainShape.Diesel, C(40, 52, 110), C(240, 150, 30), C(80, 84, 96), C(200, 190, 120)),
+            new(220f, 294f, 70f, 0.7f)),
+        new("Heritage_Steam_7", "Heritage Steam 7", TrainUnlock.Silver, 1, 90, 240, 1100, 2000, 0,
+            new(TrainShape.Steam, C(28, 30, 34), C(190, 40, 30), C(60, 60, 66), C(230, 200, 120)),
+            new(440f, 523f, 55f, 0.6f)),
+        new("Coastal_Express", "Coastal Express", TrainUnlock.Silver, 1, 200, 520, 7200, 3500, 0,
+            new(TrainShape.BulletNose, C(20, 130, 150), C(250, 250, 250), C(90, 96, 110), C(20, 30, 44)),
+            new(311f, 392f, 140f, 1.1f)),
+    };
+
+    public static string PathOf(string id) => Folder + "/" + id;
+
+    public static void Register()
+    {
+        foreach (var entry in Entries) Resources.RegisterShared(PathOf(entry.id), () => Create(entry));
+    }
+
+    /// The records in catalogue order (the resource folder lists them by path).
+    public static TrainInformation[] LoadAll() =>
+        Entries.Select(e => Resources.Load<TrainInformation>(PathOf(e.id))
+            ?? throw new InvalidOperationException("train record " + e.id + " is not registered")).ToArray();
+
+    public static TrainInformation Create(TrainCatalogueEntry entry) => new()
+    {
+        TrainName = entry.name,
+        IdTrainKey = entry.id,
+        IdTrainInScene = IndexOf(entry.id),
+        LvlOpen = entry.lvlOpen,
+        MaxSpeed = entry.maxSpeedKmh,
+        MaxPassagers = entry.seats,
+        Power = entry.powerKw,
+        InApp = false,
+        SilverInApp = entry.unlock == TrainUnlock.Silver,
+        SilverPrice = entry.silverPrice,
+        IconTrain = TrainIconPainter.Paint(entry.id, entry.livery),
+        HornAudio = TrainSoundSynth.Horn(entry.id, entry.voice),
+        InsideAudio = TrainSoundSynth.Inside(entry.id, entry.voice),
+        OverSpeedAudio = TrainSoundSynth.OverSpeed(entry.id),
+        OutsideAudio = TrainSoundSynth.Outside(entry.id, entry.voice),
+    };
+
+    private static int IndexOf(string id)
+    {
+        for (var i = 0; i < Entries.Count; i++)
+            if (Entries[i].id == id) return i;
+        return -1;
+    }
+
+    private static Color32 C(byte r, byte g, byte b) => new(r, g, b);
+}

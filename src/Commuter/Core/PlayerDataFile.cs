@@ -1,0 +1,37 @@
+using System.Text.Json;
+using Commuter.Platform.Storage;
+
+namespace Commuter.Core;
+
+/// The text form of the player record and the care of its file.
+public static class PlayerDataFile
+{
+    public const string FileName = "playerData.json";
+
+    private static readonly JsonSerializerOptions options = new() { IncludeFields = true };
+
+    public static string ToJson(PlayerData record) => JsonSerializer.Serialize(record, options);
+
+    /// False for empty text, broken JSON, a value that is no object, or a field of the wrong type.
+    public static bool TryParse(string text, out PlayerData record)
+    {
+        record = new PlayerData();
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        try
+        {
+            var parsed = JsonSerializer.Deserialize<PlayerData>(text, options);
+            if (parsed is null) return false;
+            parsed.Name ??= "";
+            record = parsed;
+            return true;
+        }
+        catch (JsonException) { return false; }
+        catch (NotSupportedException) { return false; }
+    }
+
+    /// Written through a temporary file and a rename, so a kill mid-save leaves the previous record.
+    public static void Write(string path, PlayerData record) => AtomicFile.WriteAllText(path, ToJson(record));
+
+    /// Moves a damaged file aside as "<file>.bad" (".bad.1", ... when earlier ones exist) and answers the new path.
+    public static string MoveAside(string path) => AtomicFile.MoveAside(path, ".bad");
+}

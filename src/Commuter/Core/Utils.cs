@@ -1,0 +1,54 @@
+using System.Numerics;
+using Commuter.Platform.App;
+using Commuter.Platform.Scene;
+
+namespace Commuter.Core;
+
+/// Geometry helpers shared by the route, the stations and the passengers.
+public static partial class Utils
+{
+    /// Draws that a random point may take before the bounds' centre is used instead.
+    public const int MaxInsideAttempts = 100;
+
+    // TODO(platform Mathx): draw from the seedable Rand once it lands.
+    public static Random random = new();
+
+    /// A new empty object; under a parent it sits at the parent's position and is named parent + "_t".
+    public static SceneObject CreateEmpty(Transform? parent = null)
+    {
+        if (parent is null) return new SceneObject();
+        var go = new SceneObject(parent.sceneObject.name + "_t");
+        go.transform.SetParent(parent, false);
+        go.transform.position = parent.position;
+        return go;
+    }
+
+    /// A point drawn uniformly in the box (centre ± size / 2) that `isInside` accepts; after
+    /// `MaxInsideAttempts` refusals (a shape with no inside) the centre, with a warning.
+    public static Vector3 RandomPointInside(Vector3 center, Vector3 size, Func<Vector3, bool> isInside, Random rng)
+    {
+        var half = size * 0.5f;
+        for (var i = 0; i < MaxInsideAttempts; i++)
+        {
+            var p = new Vector3(
+                center.X + Between(rng, -half.X, half.X),
+                center.Y + Between(rng, -half.Y, half.Y),
+                center.Z + Between(rng, -half.Z, half.Z));
+            if (isInside(p)) return p;
+        }
+        AppLog.Warning("Utils: no point inside the collider after " + MaxInsideAttempts + " attempts; using the centre of its bounds.");
+        return center;
+    }
+
+    public static Vector3 RandomVector3(float range) =>
+        new(Between(random, -range, range), Between(random, -range, range), Between(random, -range, range));
+
+    public static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+    }
+
+    private static float Between(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
+}
