@@ -19,27 +19,19 @@ public static class ScheduleMath
         return Math.Min(1f, (travel - first) / (LastStop(wayLength) - first));
     }
 
-    /// The line the timetable asks for, outside the tutorial, with at least two stations.
+    /// The line the timetable asks for, outside the tutorial, with at least two stations;
+    /// `easedPhase` is the way phase through the level's ease curve.
     public static float NeededProgress(IReadOnlyList<float> wayLength, int targetIndex, bool itsStation,
-        bool pastLastTarget, float phase)
+        bool pastLastTarget, float easedPhase)
     {
         int station = targetIndex / 2;
         if (itsStation) return pastLastTarget ? 1f : StationShare(wayLength, station);
-        return Lerp(StationShare(wayLength, station), StationShare(wayLength, station + 1), Ease(phase));
+        return Mathf.Lerp(StationShare(wayLength, station), StationShare(wayLength, station + 1), easedPhase);
     }
 
-    /// The tutorial's line: it eases from the phase itself towards the end.
-    public static float TutorialNeededProgress(float phase) => Lerp(phase, 1f, Ease(phase));
-
-    /// Two flat keys at (0,0) and (1,1): a smooth step, held outside 0..1.
-    public static float Ease(float t)
-    {
-        if (t <= 0f) return 0f;
-        if (t >= 1f) return 1f;
-        return t * t * (3f - 2f * t);
-    }
-
-    public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+    /// The needed line's ease: two flat keys at (0,0) and (1,1), a smooth step held outside 0..1.
+    public static AnimationCurve EaseCurve() =>
+        new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 
     public static Color32 PlayerLineColour(float difference, float onTime, Color32 green, Color32 orange, Color32 red)
     {

@@ -1,3 +1,5 @@
+using Commuter.Platform.Mathx;
+
 namespace Commuter.World;
 
 /// One physics step of the train's speed under the throttle lever.
@@ -25,7 +27,7 @@ public static class SpeedModel
 
     private static float Brake(float speed, float lever, float brakeNeutral, TrainTuning tuning, float dt)
     {
-        if (speed > tuning.maxSpeed) return Lerp(speed, 0f, dt * tuning.braking * 10f);
+        if (speed > tuning.maxSpeed) return Mathf.Lerp(speed, 0f, dt * tuning.braking * 10f);
         if (speed > 0f) return speed - tuning.braking * ((brakeNeutral - lever) / brakeNeutral) * dt;
         return speed;
     }
@@ -42,6 +44,4 @@ public static class SpeedModel
         float gap = 1f - speed / (tuning.maxSpeed * share);
         return speed + tuning.acceleration * share * gap * gap * dt;
     }
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 }

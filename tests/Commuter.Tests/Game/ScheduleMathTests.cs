@@ -8,6 +8,8 @@ public class ScheduleMathTests
     // Three stations: stops at 150, 1150 and 2650 m, the route ends at 2800 m.
     private static readonly float[] WayLength = { 150f, 1150f, 2650f, 2800f };
 
+    private static readonly AnimationCurve Ease = ScheduleMath.EaseCurve();
+
     private static readonly Color32 Green = new(145, 255, 0, 255);
     private static readonly Color32 Orange = new(255, 145, 0, 255);
     private static readonly Color32 Red = new(255, 75, 0, 255);
@@ -32,22 +34,16 @@ public class ScheduleMathTests
     [InlineData(4, true, false, 1f, 1f)]     // end of the table
     [InlineData(3, true, true, 1f, 1f)]      // past the last target time
     public void NeededLineFollowsTheTimetable(int index, bool itsStation, bool pastLast, float phase, float expected) =>
-        Assert.Equal(expected, ScheduleMath.NeededProgress(WayLength, index, itsStation, pastLast, phase), precision: 5);
-
-    [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0.5f, 0.75f)]
-    [InlineData(1f, 1f)]
-    public void TutorialLineEasesTowardsTheEnd(float phase, float expected) =>
-        Assert.Equal(expected, ScheduleMath.TutorialNeededProgress(phase), precision: 5);
+        Assert.Equal(expected, ScheduleMath.NeededProgress(WayLength, index, itsStation, pastLast, Ease.Evaluate(phase)), precision: 5);
 
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.25f, 0.15625f)]
     [InlineData(0.5f, 0.5f)]
+    [InlineData(0.9f, 0.972f)]
     [InlineData(2f, 1f)]
     public void EaseIsASmoothStepHeldOutsideItsRange(float t, float expected) =>
-        Assert.Equal(expected, ScheduleMath.Ease(t), precision: 5);
+        Assert.Equal(expected, Ease.Evaluate(t), precision: 5);
 
     [Theory]
     [InlineData(0f, "green")]
