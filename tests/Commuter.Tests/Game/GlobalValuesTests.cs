@@ -1,0 +1,85 @@
+using Commuter.Core;
+using Commuter.Game;
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Storage;
+
+namespace Commuter.Tests.Game;
+
+[Collection("Scene")]
+public sealed class GlobalValuesTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(0, 2, "mph", 0.4470389f)]
+    [InlineData(1, 1, "km/h", 0.2777778f)]
+    [InlineData(5, 1, "km/h", 0.2777778f)]
+    public void TheStoredMetricChoosesTheSpeedUnit(int metric, int units, string text, float multiplier)
+    {
+        Prefs.SetInt("metric", metric);
+        var g = new SceneObject("Globals").AddComponent<GlobalValues>();
+
+        g.InitGlobalValues();
+
+        Assert.Equal((units, text, multiplier), (g.velocityUnits, g.velocityUnitsString, g.velocityMultiplier));
+    }
+
+    [Theory]
+    [InlineData(0, "m/s", 1f)]
+    [InlineData(-1, "km/h", 0.2777778f)]
+    [InlineData(3, "km/h", 0.2777778f)]
+    public void UnitsOutsideTheTableChangeNothing(int units, string text, float multiplier)
+    {
+        var g = new SceneObject("Globals").AddComponent<GlobalValues>();
+        g.velocityUnits = 1;
+        g.InitUnits();
+        g.velocityUnits = units;
+
+        g.InitUnits();
+
+        Assert.Equal((text, multiplier), (g.velocityUnitsString, g.velocityMultiplier));
+    }
+
+    [Theory]
+    [InlineData(null, "right")]
+    [InlineData(1, "right")]
+    [InlineData(0, "left")]
+    public void TheDoorButtonIsOnTheLeversSide(int? side, string expected)
+    {
+        if (side is { } s) Prefs.SetInt("SpeedSlidPos", s);
+        var left = new SceneObject("left");
+        var right = new SceneObject("right");
+        left.SetActive(false);
+        right.SetActive(false);
+        var template = new ObjectTemplate("Globals", () =>
+        {
+            var go = new SceneObject("Globals");
+            var g = go.AddComponent<GlobalValues>();
+            g.leftOpenDoors = left;
+            g.rightOpenDoors = right;
+            return go;
+        });
+
+        EngineObject.Instantiate(template);
+
+        var g = GlobalValues.Instance!;
+        Assert.Equal(expected, g.openCloseDoorsButton!.name);
+        Assert.True(g.openCloseDoorsButton.activeSelf);
+        Assert.True(g.startWindowGOBool && g.switchUnits);
+    }
+
+    [Theory]
+    [InlineData(7, "<color=#808080aa>0</color>7")]
+    [InlineData(12, "12")]
+    [InlineData(130, "130")]
+    public void ThePassengerCounterGetsAGreyLeadingZero(int count, string expected)
+    {
+        var g = new SceneObject("Globals").AddComponent<GlobalValues>();
+        g.countPassagersEnterTrain = count;
+        g.UpdateInfo();
+        Assert.Equal(expected, g.trainPassagerText);
+    }
+}
