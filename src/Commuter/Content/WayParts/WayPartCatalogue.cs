@@ -1,0 +1,82 @@
+using Commuter.Platform.Resources;
+using Commuter.Platform.Scene;
+using Commuter.World;
+
+namespace Commuter.Content.WayParts;
+
+/// Every track part of the game by its two-character code, and the codes the route generation draws from.
+public static class WayPartCatalogue
+{
+    public const string FirstStation = "1a";
+    public const string MiddleStation = "1b";
+    public const string LastStation = "1c";
+
+    public static readonly string[] StationCodes = { FirstStation, MiddleStation, LastStation };
+
+    /// The parts drawn between stations.
+    public static readonly string[] RandomCodes = { "Aa", "Ab", "Ba", "Ca", "Cb", "Da", "Db", "Ea", "Fa", "Fb" };
+
+    /// Stations of a random route at level 1; the level bonus adds to it.
+    public const int StationsAtFirstLevel = 2;
+
+    private static readonly Dictionary<string, Action<WayPartBuilder>> shapes = new()
+    {
+        [FirstStation] = b => StationShape.Build(b, KmH(100)),
+        [MiddleStation] = b => StationShape.Build(b, KmH(100)),
+        [LastStation] = b => StationShape.Build(b, KmH(100)),
+        ["Aa"] = b => { WayPartShapes.Straight(b, 200f); b.Limits(KmH(150)); },
+        ["Ba"] = b => { WayPartShapes.Straight(b, 160f); b.Limits(KmH(150)); },
+        ["Ab"] = b => { WayPartShapes.Curve(b, ReverseCurves(), 3f); b.Limits(KmH(110)); },
+        ["Ca"] = b => { WayPartShapes.Arc(b, 700f, -16f); b.Limits(KmH(100)); },
+        ["Cb"] = b => { WayPartShapes.Arc(b, 700f, 16f); b.Limits(KmH(100)); },
+        ["Da"] = b => { WayPartShapes.Curve(b, EasedCurve(-1f), 5f); b.Limits(KmH(90)); },
+        ["Db"] = b => { WayPartShapes.Curve(b, EasedCurve(1f), 5f); b.Limits(KmH(90)); },
+        ["Ea"] = b => SwitchShape.Build(b, KmH(60), KmH(150)),
+        ["Fa"] = b => { WayPartShapes.Profile(b, 240f, 0.8f); b.Limits(KmH(130)); },
+        ["Fb"] = b => { WayPartShapes.Profile(b, 240f, -0.6f); b.Limits(KmH(130)); },
+    };
+
+    public static IEnumerable<string> Codes => shapes.Keys;
+
+    public static bool IsStation(string code) => StationCodes.Contains(code);
+
+    /// Registers every part as "NewEngine/WayParts/" + code.
+    public static void Register()
+    {
+        foreach (var code in shapes.Keys)
+            Resources.Register(WayCreateLocation.PartsFolder + code, new ObjectTemplate("WayPart" + code, () => Build(code)));
+    }
+
+    /// A fresh part: its geometry, then its model.
+    public static SceneObject Build(string code)
+    {
+        var builder = new WayPartBuilder(code);
+        shapes[code](builder);
+        return builder.root;
+    }
+
+    /// The content values of the level's route generation.
+    public static void ConfigureGeneration(WayGeneration generation)
+    {
+        generation.EnableRandom = true;
+        generation.stationsCountForRandom = StationsAtFirstLevel;
+        generation.stationsForRandomStrings = (string[])StationCodes.Clone();
+        generation.wayPartsForRandomStrings = (string[])RandomCodes.Clone();
+    }
+
+    public static float KmH(float kmh) => kmh / 3.6f;
+
+    // A bend that eases in and out over transition curves, turning 24 degrees (left for side −1).
+    private static List<CurvePiece> EasedCurve(float side)
+    {
+        float k = side / 700f;
+        return new List<CurvePiece> { new(40f, 0f, k), new(253.2f, k, k), new(40f, k, 0f) };
+    }
+
+    // Right then left again: the line steps sideways and carries on as it was heading.
+    private static List<CurvePiece> ReverseCurves()
+    {
+        float k = 1f / 800f;
+        return new List<CurvePiece> { new(30f, 0f, k), new(60f, k, k), new(60f, k, -k), new(60f, -k, -k), new(30f, -k, 0f) };
+    }
+}

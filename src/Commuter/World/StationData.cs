@@ -1,0 +1,25 @@
+using Commuter.Platform.Storage;
+
+namespace Commuter.World;
+
+/// A station part's passenger numbers, drawn from the stored passenger density when it is made.
+public sealed class StationData
+{
+    public const string DensityKey = "Density";
+
+    public int IDStation;
+    public int maxPassagers;
+    public int noPassagerMan;
+
+    public StationData()
+    {
+        maxPassagers = Prefs.GetInt(DensityKey, 0) switch
+        {
+            0 => WorldRandom.Range(9, 15),
+            1 => WorldRandom.Range(20, 30),
+            2 => WorldRandom.Range(35, 50),
+            _ => 0,
+        };
+        noPassagerMan = (int)(maxPassagers * 0.5f);
+    }
+}
