@@ -1,0 +1,19 @@
+using System.Numerics;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Time;
+
+namespace Commuter.Core;
+
+/// Spins its object by `Speed` degrees per second about `RotateVector`.
+public sealed class RotatorScript : Behaviour
+{
+    public float Speed = 1f;
+    public Vector3 RotateVector = new(0, 1, 0);
+    public bool BoundsCenterMode;
+
+    protected override void Update()
+    {
+        // TODO(platform Rendering): with BoundsCenterMode, turn about the centre of the renderer's bounds.
+        transform.RotateAround(transform.position, RotateVector, Speed * GameTime.deltaTime);
+    }
+}

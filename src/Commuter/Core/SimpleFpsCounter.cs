@@ -1,0 +1,55 @@
+using System.Collections;
+using Commuter.Platform.Routines;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Time;
+using Commuter.Platform.UI;
+
+namespace Commuter.Core;
+
+/// On-screen frames per second with the lowest and highest seen; "Pause" while the game does not run at speed 1.
+public sealed class SimpleFpsCounter : Behaviour
+{
+    public Rect InfoRect = new(0.01f, 0.01f, 0.25f, 0.1f);
+    public int Depth = -100;
+    public float RefreshRate = 0.1f;
+    public string label = "";
+    public int count;
+    public int min = int.MaxValue;
+    public int max = int.MinValue;
+
+    public Rect drawRect;
+    public const int FontSize = 32;
+
+    protected override void Awake()
+    {
+        // TODO(platform App): scale by the smaller of Screen.width and Screen.height once Screen lands.
+        const float side = 1080f;
+        drawRect = new Rect(InfoRect.x * side, InfoRect.y * side, InfoRect.width * side, InfoRect.height * side);
+    }
+
+    protected override void Start() => StartRoutine(Refresh());
+
+    private IEnumerator Refresh()
+    {
+        var wait = Wait.Seconds(RefreshRate);
+        while (true)
+        {
+            var atSpeed = GameTime.timeScale == 1f;
+            if (!atSpeed) label = "Pause";
+            yield return wait;
+            if (!atSpeed) continue;
+            Measure();
+            yield return wait;
+        }
+    }
+
+    private void Measure()
+    {
+        count = (int)MathF.Round(1f / GameTime.deltaTime);
+        min = Math.Min(min, count);
+        max = Math.Max(max, count);
+        label = "FPS: " + count + " (" + min + "-" + max + ")";
+    }
+
+    // TODO(platform UI): draw `label` in `drawRect` (bold, FontSize) at order `Depth` in the immediate layer's pass.
+}
