@@ -1,6 +1,7 @@
 using Commuter.Core;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
+using Commuter.World;
 
 namespace Commuter.Game;
 
@@ -29,7 +30,6 @@ public sealed class GlobalValues : Behaviour
     // TODO(platform UI): startWindowText, speedMonitor, maxSpeedMonitor, nowTimeText, targetTimeText,
     // allTrainPassager, allStationPassager, allCountTicket, allCountFine (texts) and alphaGp (group opacity).
     // TODO(train): leftSlider, rightSlider (`SliderConcrete`).
-    // TODO(route): wayCreate (`WayCreateLocation`).
 
     // Content: lever zones of the speed model.
     public float brakeNeutral = 0.45f;
@@ -42,6 +42,7 @@ public sealed class GlobalValues : Behaviour
     public string velocityUnitsString = "m/s";
     public bool switchUnits;
     public float missingStationPenalty;
+    public WayCreateLocation? wayCreate;
     public int allCountPassagers;
     public int countPassagersEnterTrain;
 

@@ -1,3 +1,5 @@
+using Commuter.Platform.Mathx;
+
 namespace Commuter.World;
 
 /// The timetable of a route in schedule units (one per second of game time, shown as a minute).
@@ -16,8 +18,8 @@ public sealed class RouteData
 
     public RouteData(float MaxTrainSpeed, float AverageSpeed, float TargetTimeRound)
     {
-        int hour = WorldRandom.Range(9, 14);
-        int third = WorldRandom.Range(0, 3);
+        int hour = Rand.Range(9, 14);
+        int third = Rand.Range(0, 3);
         StartRouteData = startRoutaData = 60 * hour + 20 * third;
         maxTrainSpeed = MaxTrainSpeed;
         averageSpeed = AverageSpeed;

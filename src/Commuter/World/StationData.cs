@@ -1,3 +1,4 @@
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Storage;
 
 namespace Commuter.World;
@@ -15,9 +16,9 @@ public sealed class StationData
     {
         maxPassagers = Prefs.GetInt(DensityKey, 0) switch
         {
-            0 => WorldRandom.Range(9, 15),
-            1 => WorldRandom.Range(20, 30),
-            2 => WorldRandom.Range(35, 50),
+            0 => Rand.Range(9, 15),
+            1 => Rand.Range(20, 30),
+            2 => Rand.Range(35, 50),
             _ => 0,
         };
         noPassagerMan = (int)(maxPassagers * 0.5f);

@@ -30,26 +30,4 @@ public static class TrackMath
         float dot = Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
         return MathF.Acos(dot) * Rad2Deg;
     }
-
-    /// Turns `a` toward `b` along the great circle while its length goes linearly to b's; t is held to 0..1.
-    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-9f || lb < 1e-9f) return Vector3.Lerp(a, b, t);
-        var na = a / la;
-        var nb = b / lb;
-        float dot = Math.Clamp(Vector3.Dot(na, nb), -1f, 1f);
-        float theta = MathF.Acos(dot) * t;
-        var length = la + (lb - la) * t;
-        if (theta < 1e-6f) return Vector3.Normalize(Vector3.Lerp(na, nb, t)) * length;
-        var ortho = nb - na * dot;
-        if (ortho.LengthSquared() < 1e-12f)
-        {
-            // Opposite directions: any perpendicular makes a half turn.
-            ortho = Vector3.Cross(na, MathF.Abs(na.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
-        }
-        ortho = Vector3.Normalize(ortho);
-        return (na * MathF.Cos(theta) + ortho * MathF.Sin(theta)) * length;
-    }
 }

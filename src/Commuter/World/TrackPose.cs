@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 
 namespace Commuter.World;
@@ -16,7 +17,7 @@ public static class TrackPose
     /// Around the centre from the first to the last point, facing along the tangent.
     public static void Arc(Vector3 centre, Vector3 first, Vector3 last, float t, Vector3 up, out Vector3 position, out Quaternion rotation)
     {
-        position = centre + TrackMath.Slerp(first - centre, last - centre, t);
+        position = centre + Vec3.Slerp(first - centre, last - centre, t);
         var axis = Vector3.Cross(last - centre, first - centre);
         rotation = RotationMath.LookRotation(Vector3.Cross(axis, centre - position), up);
     }
@@ -38,7 +39,7 @@ public static class TrackPose
         float segment = vectors[j].Length();
         float f = segment > 0f ? Math.Clamp(distance / segment, 0f, 1f) : 0f;
         position = Vector3.Lerp(points[j].position, points[j + 1].position, f);
-        var forward = TrackMath.Slerp(points[j].forward, points[j + 1].forward, f);
+        var forward = Vec3.Slerp(points[j].forward, points[j + 1].forward, f);
         var rolledUp = Vector3.Transform(up, RotationMath.AngleAxis(rollDegrees, currentForward));
         rotation = RotationMath.LookRotation(forward, rolledUp);
         return true;

@@ -34,7 +34,7 @@ public sealed class WayCreateLocation : Behaviour
         }
         foreach (var code in RouteStrings.Codes(route[currentRouteIndex])) AddPart(code);
         MarkEndStations();
-        MissingStationPenaltyValue = MissingStationPenalty(StationParts.Count);
+        if (GlobalValues.Instance.Alive()) GlobalValues.Instance!.missingStationPenalty = MissingStationPenalty(StationParts.Count);
         IsReady = true;
     }
 
@@ -108,7 +108,4 @@ public sealed class WayCreateLocation : Behaviour
     // The level controller holds the parts; without one (a bare test scene) this object does.
     private static bool ShowAllModels => GameController.Instance.Alive() && GameController.Instance!.debug;
     private Transform PartsParent => GameController.Instance.Alive() ? GameController.Instance!.transform : transform;
-
-    // TODO(route): into GlobalValues once it lands.
-    internal float MissingStationPenaltyValue;
 }

@@ -1,4 +1,5 @@
 using Commuter.Core;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 
 namespace Commuter.World;
@@ -34,7 +35,7 @@ public sealed class WayGeneration : Behaviour
             route.Add(conductorLesson
                 ? RouteStrings.ConductorTutorialRoute
                 : RouteStrings.Random(stationsForRandomStrings, stationsCountForRandom, wayPartsForRandom,
-                    (min, max) => WorldRandom.Range(min, max + 1), RandomPart));
+                    Rand.RangeInclusive, RandomPart));
         }
         else if (CoreGame.tutorial)
         {
@@ -45,5 +46,5 @@ public sealed class WayGeneration : Behaviour
     }
 
     /// One of the random part codes, chosen uniformly.
-    public string RandomPart() => wayPartsForRandomStrings[WorldRandom.Range(0, wayPartsForRandomStrings.Length)];
+    public string RandomPart() => Rand.Pick(wayPartsForRandomStrings);
 }

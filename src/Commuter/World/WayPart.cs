@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 
 namespace Commuter.World;
@@ -54,9 +55,9 @@ public sealed class WayPart : Behaviour
     public int i;
 
     // Roll of the wagons on a polyline: measurement copies customRoll to masterRoll; roll is kept for the content.
-    public RollCurve roll = RollCurve.Flat();
-    public RollCurve customRoll = RollCurve.Flat();
-    public RollCurve masterRoll = RollCurve.Flat();
+    public AnimationCurve roll = new();
+    public AnimationCurve customRoll = new();
+    public AnimationCurve masterRoll = new();
     /// Roll in degrees at a masterRoll value of 1.
     public float customRollAngle;
 
@@ -75,7 +76,7 @@ public sealed class WayPart : Behaviour
         wayPartReady = false;
         switchOn = false;
         wayPartLengthForward = 0f;
-        if (_blockTypeEnum == blockTypes.arrow) ChooseArrowBranch(WorldRandom.Range(0, 2) == 1);
+        if (_blockTypeEnum == blockTypes.arrow) ChooseArrowBranch(Rand.Range(0, 2) == 1);
     }
 
     /// A switch takes its diverging polyline branch or runs straight on at its upper limit.

@@ -1,5 +1,6 @@
 using Commuter.Content.WayParts;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.World;
@@ -15,7 +16,7 @@ public sealed class RouteTestScene : IDisposable
     {
         host = new HeadlessHost();
         WayPartCatalogue.Register();
-        WorldRandom.Seed(seed);
+        Rand.InitState(seed);
     }
 
     /// A part made from its template as the route makes it; with a branch given, a switch takes that one

@@ -33,21 +33,4 @@ public class TrackMathTests
     [InlineData(1f, 0f, 0f, 5f, 0f, 0f, 0f)]
     public void AngleIsUnsigned(float x1, float y1, float z1, float x2, float y2, float z2, float degrees) =>
         Assert.Equal(degrees, TrackMath.Angle(new Vector3(x1, y1, z1), new Vector3(x2, y2, z2)), 0.01f);
-
-    [Theory]
-    [InlineData(0f, 100f, 0f, 0f)]
-    [InlineData(0.5f, 70.7107f, 0f, 70.7107f)]
-    [InlineData(1f, 0f, 0f, 100f)]
-    [InlineData(2f, 0f, 0f, 100f)]
-    public void SlerpTurnsAlongTheCircle(float t, float x, float y, float z)
-    {
-        var v = TrackMath.Slerp(new Vector3(100f, 0f, 0f), new Vector3(0f, 0f, 100f), t);
-        Assert.Equal(x, v.X, 0.01f);
-        Assert.Equal(y, v.Y, 0.01f);
-        Assert.Equal(z, v.Z, 0.01f);
-    }
-
-    [Fact]
-    public void SlerpBlendsTheLengths() =>
-        Assert.Equal(15f, TrackMath.Slerp(new Vector3(10f, 0f, 0f), new Vector3(0f, 20f, 0f), 0.5f).Length(), 0.001f);
 }

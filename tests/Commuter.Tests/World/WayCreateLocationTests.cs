@@ -1,6 +1,6 @@
 using System.Numerics;
 using Commuter.Content.WayParts;
-using Commuter.Core;
+using Commuter.Game;
 using Commuter.Platform.App;
 using Commuter.Platform.Scene;
 using Commuter.World;
@@ -95,7 +95,9 @@ public class WayCreateLocationTests
     public void AMissedStationCostsAShareOfTheStationsAfterTheFirst(string route, float penalty)
     {
         using var scene = new RouteTestScene();
-        Assert.Equal(penalty, Assemble(route).MissingStationPenaltyValue, 0.0001f);
+        var globals = new SceneObject("globals").AddComponent<GlobalValues>();
+        Assemble(route);
+        Assert.Equal(penalty, globals.missingStationPenalty, 0.0001f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 using Commuter.World;
 
@@ -88,9 +89,9 @@ public sealed class WayPartBuilder
     }
 
     // The curve's share of the full lean along the part, read back from the samples' roll.
-    private static RollCurve RollOf(IReadOnlyList<TrackSample> line, float cant)
+    private static AnimationCurve RollOf(IReadOnlyList<TrackSample> line, float cant)
     {
-        if (cant == 0f) return RollCurve.Flat();
+        if (cant == 0f) return new AnimationCurve();
         float length = TrackAlignment.Length(line);
         var keys = new List<(float, float)>();
         float s = 0f;
@@ -100,8 +101,24 @@ public sealed class WayPartBuilder
             // The wagons lean by −(angle × share), so a lean to the right (negative roll) is a positive share.
             keys.Add((length > 0f ? s / length : 0f, -line[n].roll / cant));
         }
-        return new RollCurve(keys.ToArray());
+        return Piecewise(keys);
     }
+
+    // Keys joined by straight lines: each key's tangents are the slopes of its two segments.
+    private static AnimationCurve Piecewise(List<(float time, float value)> keys)
+    {
+        var curve = new AnimationCurve();
+        for (int n = 0; n < keys.Count; n++)
+        {
+            float slopeIn = n > 0 ? Slope(keys[n - 1], keys[n]) : 0f;
+            float slopeOut = n + 1 < keys.Count ? Slope(keys[n], keys[n + 1]) : 0f;
+            curve.AddKey(new Keyframe(keys[n].time, keys[n].value, slopeIn, slopeOut));
+        }
+        return curve;
+    }
+
+    private static float Slope((float time, float value) a, (float time, float value) b) =>
+        b.time > a.time ? (b.value - a.value) / (b.time - a.time) : 0f;
 
     // Points carry heading and grade; the lean is the wagons' business.
     private static Quaternion Upright(TrackSample s) => RotationMath.FromEuler(new Vector3(-s.pitch, s.yaw, 0f));
