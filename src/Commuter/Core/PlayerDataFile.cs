@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Commuter.Platform.Json;
 using Commuter.Platform.Storage;
 
 namespace Commuter.Core;
@@ -8,25 +8,19 @@ public static class PlayerDataFile
 {
     public const string FileName = "playerData.json";
 
-    private static readonly JsonSerializerOptions options = new() { IncludeFields = true };
-
-    public static string ToJson(PlayerData record) => JsonSerializer.Serialize(record, options);
+    public static string ToJson(PlayerData record) => JsonRecords.ToJson(record);
 
     /// False for empty text, broken JSON, a value that is no object, or a field of the wrong type.
     public static bool TryParse(string text, out PlayerData record)
     {
-        record = new PlayerData();
-        if (string.IsNullOrWhiteSpace(text)) return false;
-        try
+        if (!JsonRecords.TryFromJson<PlayerData>(text, out var parsed) || parsed is null)
         {
-            var parsed = JsonSerializer.Deserialize<PlayerData>(text, options);
-            if (parsed is null) return false;
-            parsed.Name ??= "";
-            record = parsed;
-            return true;
+            record = new PlayerData();
+            return false;
         }
-        catch (JsonException) { return false; }
-        catch (NotSupportedException) { return false; }
+        parsed.Name ??= "";
+        record = parsed;
+        return true;
     }
 
     /// Written through a temporary file and a rename, so a kill mid-save leaves the previous record.

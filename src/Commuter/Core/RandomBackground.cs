@@ -1,3 +1,4 @@
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 
@@ -13,7 +14,7 @@ public sealed class RandomBackground : Behaviour
     protected override void Awake()
     {
         if (backGroundsSprites.Count == 0) return;
-        chosen = backGroundsSprites[Utils.random.Next(backGroundsSprites.Count)];
+        chosen = Rand.Pick(backGroundsSprites);
         // TODO(platform UI): when the object has an Image, image.sprite = chosen.
     }
 }

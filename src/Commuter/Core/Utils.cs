@@ -1,5 +1,6 @@
 using System.Numerics;
 using Commuter.Platform.App;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Core;
@@ -9,9 +10,6 @@ public static partial class Utils
 {
     /// Draws that a random point may take before the bounds' centre is used instead.
     public const int MaxInsideAttempts = 100;
-
-    // TODO(platform Mathx): draw from the seedable Rand once it lands.
-    public static Random random = new();
 
     /// A new empty object; under a parent it sits at the parent's position and is named parent + "_t".
     public static SceneObject CreateEmpty(Transform? parent = null)
@@ -25,15 +23,15 @@ public static partial class Utils
 
     /// A point drawn uniformly in the box (centre ± size / 2) that `isInside` accepts; after
     /// `MaxInsideAttempts` refusals (a shape with no inside) the centre, with a warning.
-    public static Vector3 RandomPointInside(Vector3 center, Vector3 size, Func<Vector3, bool> isInside, Random rng)
+    public static Vector3 RandomPointInside(Vector3 center, Vector3 size, Func<Vector3, bool> isInside, Rand rng)
     {
         var half = size * 0.5f;
         for (var i = 0; i < MaxInsideAttempts; i++)
         {
             var p = new Vector3(
-                center.X + Between(rng, -half.X, half.X),
-                center.Y + Between(rng, -half.Y, half.Y),
-                center.Z + Between(rng, -half.Z, half.Z));
+                center.X + rng.NextRange(-half.X, half.X),
+                center.Y + rng.NextRange(-half.Y, half.Y),
+                center.Z + rng.NextRange(-half.Z, half.Z));
             if (isInside(p)) return p;
         }
         AppLog.Warning("Utils: no point inside the collider after " + MaxInsideAttempts + " attempts; using the centre of its bounds.");
@@ -41,7 +39,7 @@ public static partial class Utils
     }
 
     public static Vector3 RandomVector3(float range) =>
-        new(Between(random, -range, range), Between(random, -range, range), Between(random, -range, range));
+        new(Rand.Range(-range, range), Rand.Range(-range, range), Rand.Range(-range, range));
 
     public static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
     {
@@ -49,6 +47,4 @@ public static partial class Utils
         var t3 = t2 * t;
         return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
     }
-
-    private static float Between(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
 }

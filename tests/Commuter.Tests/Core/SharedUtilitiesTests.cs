@@ -74,7 +74,7 @@ public sealed class SharedUtilitiesTests : IDisposable
     public void RandomPointsComeFromTheInsideAndGiveUpAfter100Draws()
     {
         var log = AppLog.StartCapture();
-        var rng = new Random(5);
+        var rng = new Platform.Mathx.Rand(5);
         var center = new Vector3(10, 0, -4);
         var size = new Vector3(4, 2, 6);
         var draws = 0;
