@@ -1,0 +1,77 @@
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Scene;
+
+namespace Commuter.Platform.Rendering;
+
+/// Draws its object's `MeshFilter` mesh: submesh i with material i (the last material for any further submeshes).
+public sealed class MeshRenderer : Behaviour
+{
+    private Material[] shared = Array.Empty<Material>();
+    private bool ownsMaterials;
+    private MeshFilter? filter;
+
+    /// The materials as assigned, shared with every renderer that uses them.
+    public Material[] sharedMaterials
+    {
+        get => shared;
+        set
+        {
+            shared = value ?? Array.Empty<Material>();
+            ownsMaterials = false;
+        }
+    }
+
+    public Material? sharedMaterial
+    {
+        get => shared.Length > 0 ? shared[0] : null;
+        set => sharedMaterials = value == null ? Array.Empty<Material>() : new[] { value };
+    }
+
+    /// This renderer's own copies: the first read copies the shared materials, so changing them touches no other object.
+    public Material[] materials
+    {
+        get
+        {
+            if (!ownsMaterials)
+            {
+                var copies = new Material[shared.Length];
+                for (var i = 0; i < shared.Length; i++) copies[i] = new Material(shared[i]);
+                shared = copies;
+                ownsMaterials = true;
+            }
+            return shared;
+        }
+        set => sharedMaterials = value;
+    }
+
+    public Material? material
+    {
+        get => shared.Length > 0 ? materials[0] : null;
+        set => sharedMaterial = value;
+    }
+
+    public Mesh? mesh
+    {
+        get
+        {
+            if (!filter.Alive()) filter = sceneObject.GetComponent<MeshFilter>();
+            return filter?.sharedMesh;
+        }
+    }
+
+    /// The mesh's box in world space; a zero box at the object when there is no mesh.
+    public Bounds bounds
+    {
+        get
+        {
+            var m = mesh;
+            return m == null ? new Bounds(transform.position, default) : m.bounds.Transformed(transform.localToWorldMatrix);
+        }
+    }
+
+    public Material? MaterialFor(int submesh) => shared.Length == 0 ? null : shared[Math.Min(submesh, shared.Length - 1)];
+
+    protected override void OnEnable() => RenderLists.Add(RenderLists.renderers, this);
+
+    protected override void OnDisable() => RenderLists.renderers.Remove(this);
+}

@@ -1,0 +1,27 @@
+using Commuter.Platform.Hosting;
+
+namespace Commuter.Platform.Rendering;
+
+/// The enabled cameras, renderers, lights, billboards and 3D texts, kept by their OnEnable/OnDisable so the renderer
+/// never walks the scene.
+internal static class RenderLists
+{
+    public static readonly List<Camera> cameras = new();
+    public static readonly List<MeshRenderer> renderers = new();
+    public static readonly List<Light> lights = new();
+    public static readonly List<Billboard> billboards = new();
+    public static readonly List<TextMesh> texts = new();
+
+    // OnEnable and OnDisable come in pairs, so an item is never added twice.
+    public static void Add<T>(List<T> list, T item) => list.Add(item);
+
+    [ResetOnNewHost]
+    internal static void Reset()
+    {
+        cameras.Clear();
+        renderers.Clear();
+        lights.Clear();
+        billboards.Clear();
+        texts.Clear();
+    }
+}
