@@ -191,8 +191,9 @@ public sealed class WayPart : Behaviour
         TryGetPose(distance, currentForward, -1f, firstPointForward, lastPointForward, wayPartPointsForward,
             wayPartVectorsForward, wayPartLengthForward, out position, out rotation);
 
-    /// The same on the opposite track for the oncoming train: backward points, `wayPartLengthBackward`,
-    /// and the roll turned the other way.
+    /// The same on the opposite track for the oncoming train: backward points, `wayPartLengthBackward`, and the roll
+    /// turned the other way. The roll curve runs in the forward direction, so it is read at 1 − distance / length:
+    /// the spot of the part the wagon is on, which matters for a bend whose roll is not the same from both ends.
     public bool TryGetPoseBackward(float distance, Vector3 currentForward, out Vector3 position, out Quaternion rotation) =>
         TryGetPose(distance, currentForward, 1f, firstPointBackward, lastPointBackward, wayPartPointsBackward,
             wayPartVectorsBackward, wayPartLengthBackward, out position, out rotation);
@@ -216,7 +217,8 @@ public sealed class WayPart : Behaviour
                 TrackPose.Arc(center.position, first.position, last.position, lerp, up, out position, out rotation);
                 return true;
             case Polyline:
-                return TrackPose.Polyline(points, vectors, distance, up, currentForward, rollSign * RollAngleAt(lerp),
+                float rollShare = rollSign < 0f ? lerp : 1f - lerp;
+                return TrackPose.Polyline(points, vectors, distance, up, currentForward, rollSign * RollAngleAt(rollShare),
                     out position, out rotation);
             default:
                 return false;

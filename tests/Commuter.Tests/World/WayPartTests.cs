@@ -153,21 +153,24 @@ public class WayPartTests
         Assert.Equal(8f, RotationMath.ToEuler(rotation).Y, 0.01f);
     }
 
-    [Fact]
-    public void OnABendTheWagonsLeanIntoTheCurveAndTheOncomingOnesToo()
+    [Theory]
+    [InlineData("Db", 0.5f, 1f)]    // right-hand bend
+    [InlineData("Da", 0.5f, -1f)]   // left-hand bend
+    [InlineData("Ab", 0.25f, 1f)]   // the reverse curves: right first
+    [InlineData("Ab", 0.75f, -1f)]  // then left
+    public void OnABendTheWagonsLeanIntoTheCurveAndTheOncomingOnesToo(string code, float share, float side)
     {
         using var scene = new RouteTestScene();
-        var right = RouteTestScene.Measured("Db");
-        float middle = right.wayPartLengthForward / 2f;
-        right.TryGetPoseForward(middle, right.transform.forward, out _, out var rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var rightward = Vector3.Transform(Vector3.UnitX, rotation);
-        Assert.True(Vector3.Dot(up, rightward with { Y = 0f }) > 0.05f, "leans right in a right-hand bend");
+        var part = RouteTestScene.Measured(code);
+        part.TryGetPoseForward(share * part.wayPartLengthForward, part.transform.forward, out _, out var rotation);
+        var rightward = Vector3.Transform(Vector3.UnitX, rotation) with { Y = 0f };
+        float lean = Vector3.Dot(Vector3.Transform(Vector3.UnitY, rotation), rightward);
+        Assert.True(lean * side > 0.03f, $"lean {lean}");
 
-        right.TryGetPoseBackward(right.wayPartLengthBackward / 2f, -right.transform.forward, out _, out var oncoming);
-        var oncomingUp = Vector3.Transform(Vector3.UnitY, oncoming);
-        // Running the other way the bend turns left: the oncoming wagons lean to their left, the same world side.
-        Assert.True(Vector3.Dot(oncomingUp, rightward with { Y = 0f }) > 0.05f);
+        // The oncoming wagon at the same spot leans to the same side of the world: into the same bend.
+        part.TryGetPoseBackward((1f - share) * part.wayPartLengthBackward, -part.transform.forward, out _, out var oncoming);
+        float oncomingLean = Vector3.Dot(Vector3.Transform(Vector3.UnitY, oncoming), rightward);
+        Assert.True(oncomingLean * side > 0.03f, $"oncoming lean {oncomingLean}");
     }
 
     [Fact]
