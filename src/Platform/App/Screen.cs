@@ -11,6 +11,11 @@ public static class Screen
     public static int width { get; private set; } = defaultWidth;
     public static int height { get; private set; } = defaultHeight;
 
+    public static float dpi = 96f;
+
+    /// Kept for the game's settings; the desktop never dims the screen.
+    public static int sleepTimeout = SleepTimeout.SystemSetting;
+
     /// Hosts and tests change the size here; sizes below one pixel are raised to one.
     public static void SetSize(int w, int h)
     {
@@ -19,5 +24,10 @@ public static class Screen
     }
 
     [ResetOnNewHost]
-    private static void Reset() => SetSize(defaultWidth, defaultHeight);
+    private static void Reset()
+    {
+        SetSize(defaultWidth, defaultHeight);
+        dpi = 96f;
+        sleepTimeout = SleepTimeout.SystemSetting;
+    }
 }

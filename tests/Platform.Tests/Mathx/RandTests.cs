@@ -6,7 +6,7 @@ namespace Commuter.Platform.Tests.Mathx;
 public class RandTests
 {
     /// Answers the given unit draws in turn, to pin the range ends.
-    private sealed class ScriptedRand : Rand
+    internal sealed class ScriptedRand : Rand
     {
         private readonly Queue<double> draws;
         public ScriptedRand(params double[] draws) => this.draws = new Queue<double>(draws);
@@ -63,19 +63,6 @@ public class RandTests
         var a = new Rand(42);
         var b = new Rand(42);
         for (var i = 0; i < 20; i++) Assert.Equal(a.NextRange(0, 1000), b.NextRange(0, 1000));
-    }
-
-    [Fact]
-    public void SharedDrawsComeFromTheReplaceableGenerator()
-    {
-        var previous = Rand.shared;
-        try
-        {
-            Rand.shared = new ScriptedRand(0.75, 0.0);
-            Assert.Equal(0.75f, Rand.value);
-            Assert.Equal(-1f, Rand.Range(-1f, 1f));
-        }
-        finally { Rand.shared = previous; }
     }
 
     [Fact]

@@ -1,0 +1,8 @@
+namespace Commuter.Platform.App;
+
+/// Values for `Screen.sleepTimeout`.
+public static class SleepTimeout
+{
+    public const int NeverSleep = -1;
+    public const int SystemSetting = -2;
+}
