@@ -34,6 +34,8 @@ public static class Input
     public static bool anyKey => heldCount > 0 || buttonHeld[0] || buttonHeld[1] || buttonHeld[2];
     public static bool anyKeyDown => anyDown;
     public static int touchCount => touches.Count;
+    /// True when this frame's touches are real fingers, not the mouse standing in.
+    internal static bool touchesAreFingers { get; private set; }
 
     public static bool GetKey(Key key) => Slot(key) is var s && s > 0 && held[s];
     public static bool GetKeyDown(Key key) => Slot(key) is var s && s > 0 && down[s];
@@ -92,6 +94,7 @@ public static class Input
         anyDown = false;
         mouseDelta = mouseScrollDelta = Vector2.Zero;
         inputString = "";
+        touchesAreFingers = false;
         InputAxes.Reset();
     }
 
@@ -153,8 +156,9 @@ public static class Input
                 deltaPosition = before == null ? Vector2.Zero : f.position - before.Value.position,
             });
         }
-        fed.RemoveAll(t => t.lifted && IsReported(t.fingerId));
-        if (touches.Count == 0) AddMouseTouch();
+        fed.RemoveAll(static t => t.lifted && IsReported(t.fingerId));
+        touchesAreFingers = touches.Count > 0;
+        if (!touchesAreFingers) AddMouseTouch();
     }
 
     private static bool IsReported(int fingerId)

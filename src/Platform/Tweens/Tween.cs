@@ -1,0 +1,147 @@
+using Commuter.Platform.Scene;
+
+namespace Commuter.Platform.Tweens;
+
+/// A timed change owned by a target object: waits `delay`, then plays `loops` times (-1 for ever) through an
+/// ease, on game time (stops at time scale 0) or real time. Dropped without callbacks when its target is destroyed.
+public abstract class Tween
+{
+    internal object? target;
+    internal float duration;
+    internal float delay;
+    internal Ease ease = Ease.OutQuad;
+    internal Func<float, float>? curve;
+    internal int loops = 1;
+    internal LoopType loopType;
+    internal bool realTime;
+    internal Sequence? owner;
+    private Action? onComplete, onUpdate, onStepComplete;
+
+    internal float elapsed;
+    private int completedLoops;
+    internal bool started;
+
+    /// False once complete or killed.
+    public bool isActive { get; private set; } = true;
+    public bool isComplete { get; private set; }
+    public object? Target => target;
+    public float Duration => duration;
+    public int CompletedLoops => completedLoops;
+
+    protected Tween(object? target, float duration)
+    {
+        this.target = target;
+        this.duration = Math.Max(0f, duration);
+        TweenRunner.Add(this);
+    }
+
+    public Tween SetEase(Ease value) { ease = value; curve = null; return this; }
+
+    /// A custom curve over 0..1 (an animation curve's `Evaluate`).
+    public Tween SetEase(Func<float, float> evaluate) { curve = evaluate; return this; }
+
+    public Tween SetDelay(float seconds) { delay = Math.Max(0f, seconds); return this; }
+
+    /// `count` plays in all; -1 loops for ever.
+    public Tween SetLoops(int count, LoopType type = LoopType.Restart) { loops = count < 0 ? -1 : Math.Max(1, count); loopType = type; return this; }
+
+    /// Real time keeps running while the game is paused by time scale 0.
+    public Tween SetRealTime(bool value = true) { realTime = value; return this; }
+
+    public Tween SetTarget(object? value) { target = value; return this; }
+
+    public Tween OnComplete(Action action) { onComplete = action; return this; }
+    public Tween OnUpdate(Action action) { onUpdate = action; return this; }
+    public Tween OnStepComplete(Action action) { onStepComplete = action; return this; }
+
+    /// Stops it; with `complete` it first jumps to its end and runs its completion.
+    public void Kill(bool complete = false)
+    {
+        if (!isActive) return;
+        if (complete && loops >= 0) Finish();
+        isActive = false;
+    }
+
+    /// Puts the start values back for a new play inside a looping sequence.
+    internal virtual void Rewind()
+    {
+        elapsed = 0;
+        completedLoops = 0;
+        isActive = true;
+        isComplete = false;
+    }
+
+    /// Reads the start value; runs once when the delay is over.
+    protected virtual void Begin() { }
+
+    /// Shows the state at eased progress `t` (0..1, may overshoot with some eases).
+    protected abstract void Apply(float t);
+
+    internal bool TargetGone() => target is EngineObject o && !o.Alive();
+
+    internal void Step(float dt)
+    {
+        if (!isActive || float.IsInfinity(dt)) return;
+        if (TargetGone()) { isActive = false; return; }
+        elapsed += dt;
+        if (elapsed < delay) return;
+        if (!started) { started = true; Begin(); }
+        var t = elapsed - delay;
+        if (duration <= 0f) { StepZeroLength(); return; }
+        SkipLongGap(t);
+        while (loops < 0 || completedLoops < loops)
+        {
+            if (t < (completedLoops + 1) * duration) break;
+            completedLoops++;
+            if (loops >= 0 && completedLoops >= loops) { Finish(); return; }
+            Apply(Eased(Phase(completedLoops - 1, 1f)));
+            LoopRestarted();
+            Safe(onStepComplete);
+            if (!isActive) return;
+        }
+        var local = (t - completedLoops * duration) / duration;
+        Apply(Eased(Phase(completedLoops, local)));
+        Safe(onUpdate);
+    }
+
+    /// An endless tween far behind (a long pause in real time) jumps whole pairs of loops without their callbacks.
+    private void SkipLongGap(float t)
+    {
+        if (loops >= 0) return;
+        var behind = (int)Math.Min(t / duration - completedLoops, int.MaxValue / 4) - 2;
+        if (behind > 8) completedLoops += behind & ~1;
+    }
+
+    /// Called when a loop ends and the next begins.
+    internal virtual void LoopRestarted() { }
+
+    private void StepZeroLength()
+    {
+        if (loops < 0) { Apply(Eased(1f)); Safe(onUpdate); Safe(onStepComplete); return; }
+        completedLoops = loops - 1;
+        Finish();
+    }
+
+    private void Finish()
+    {
+        if (!started) { started = true; Begin(); }
+        completedLoops = Math.Max(0, loops);
+        Apply(Eased(Phase(Math.Max(0, loops - 1), 1f)));
+        isComplete = true;
+        isActive = false;
+        Safe(onUpdate);
+        Safe(onStepComplete);
+        Safe(onComplete);
+    }
+
+    private float Phase(int loop, float local) => loopType == LoopType.Yoyo && loop % 2 == 1 && this is not Sequence ? 1f - local : local;
+
+    private float Eased(float p) => curve != null ? curve(p) : Easing.Evaluate(ease, p);
+
+    private void Safe(Action? action)
+    {
+        if (action == null) return;
+        try { action(); }
+        catch (Exception e) { Callbacks.Report(e, target); }
+    }
+}

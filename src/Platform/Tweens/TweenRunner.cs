@@ -1,0 +1,42 @@
+using Commuter.Platform.Scene;
+using Commuter.Platform.Time;
+
+namespace Commuter.Platform.Tweens;
+
+/// Steps every running tween once per frame after LateUpdate; finished and killed ones leave the list in place,
+/// so a steady set of tweens allocates nothing per frame.
+internal static class TweenRunner
+{
+    internal static readonly List<Tween> active = new(256);
+
+    public static void Add(Tween t) => active.Add(t);
+
+    public static void Reset() => active.Clear();
+
+    public static void Update()
+    {
+        var count = active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = active[i];
+            if (t.owner != null || !t.isActive) continue;
+            t.Step(t.realTime ? GameTime.unscaledDeltaTime : GameTime.deltaTime);
+        }
+        Compact();
+    }
+
+    private static void Compact()
+    {
+        var w = 0;
+        for (var r = 0; r < active.Count; r++)
+        {
+            var t = active[r];
+            if (!t.isActive || t.owner != null) continue;
+            active[w++] = t;
+        }
+        active.RemoveRange(w, active.Count - w);
+    }
+
+    public static bool Matches(Tween t, object target) =>
+        ReferenceEquals(t.target, target) || (target is SceneObject o && t.target is Component c && !c.destroyed && c.sceneObject == o);
+}

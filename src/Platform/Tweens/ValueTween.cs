@@ -1,0 +1,38 @@
+namespace Commuter.Platform.Tweens;
+
+/// Moves a value from its start (read when the delay ends, or given with `From`) to `end`.
+public sealed class ValueTween<T> : Tween where T : struct
+{
+    private readonly Func<T>? getter;
+    private readonly Action<T> setter;
+    private readonly Func<T, T, float, T> lerp;
+    private T start;
+    private readonly T end;
+    private bool hasStart;
+
+    internal ValueTween(object? target, Func<T>? getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp)
+        : base(target, duration)
+    {
+        this.getter = getter;
+        this.setter = setter;
+        this.end = end;
+        this.lerp = lerp;
+    }
+
+    /// Starts from `value` instead of the current value.
+    public ValueTween<T> From(T value)
+    {
+        start = value;
+        hasStart = true;
+        return this;
+    }
+
+    protected override void Begin()
+    {
+        if (hasStart) return;
+        start = getter != null ? getter() : default;
+        hasStart = true;
+    }
+
+    protected override void Apply(float t) => setter(lerp(start, end, t));
+}

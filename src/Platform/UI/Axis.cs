@@ -1,0 +1,7 @@
+namespace Commuter.Platform.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

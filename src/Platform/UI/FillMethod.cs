@@ -1,0 +1,9 @@
+namespace Commuter.Platform.UI;
+
+/// Fill origins: Horizontal 0 left, 1 right; Vertical 0 bottom, 1 top; Radial360 0 bottom, 1 right, 2 top, 3 left.
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

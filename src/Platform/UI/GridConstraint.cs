@@ -1,0 +1,8 @@
+namespace Commuter.Platform.UI;
+
+public enum GridConstraint
+{
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

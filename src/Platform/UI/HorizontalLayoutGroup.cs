@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool vertical => false;
+}

@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

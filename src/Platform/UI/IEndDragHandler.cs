@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

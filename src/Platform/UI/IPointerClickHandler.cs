@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

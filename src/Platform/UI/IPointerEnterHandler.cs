@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

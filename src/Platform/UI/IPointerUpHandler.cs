@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

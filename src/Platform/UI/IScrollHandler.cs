@@ -1,0 +1,6 @@
+namespace Commuter.Platform.UI;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Commuter.Platform.UI;
+
+public enum ImageType
+{
+    Simple,
+    Filled,
+}

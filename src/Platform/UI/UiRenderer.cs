@@ -1,0 +1,71 @@
+using System.Numerics;
+using Commuter.Platform.Scene;
+
+namespace Commuter.Platform.UI;
+
+/// Builds the frame's UI draw list over every enabled root canvas: world-space canvases first (one batch each,
+/// see `UiDrawBatch`), then screen-space canvases by sorting order, each tree depth first so later siblings draw
+/// on top. The window host calls it once per frame after the 3D pass; the immediate-mode layer has its own list
+/// (`Gui.drawList`), drawn after this one.
+public static class UiRenderer
+{
+    private static readonly UiDrawContext context = new();
+
+    public static UiDrawList Build(int screenWidth, int screenHeight)
+    {
+        UiScreen.SetSize(screenWidth, screenHeight);
+        UiLayout.Run();
+        context.Reset();
+        context.metrics = UiFonts.metrics;
+        foreach (var c in CanvasRegistry.sorted) DrawCanvas(c);
+        return context.list;
+    }
+
+    private static void DrawCanvas(Canvas c)
+    {
+        Matrix4x4 batchFromWorld, worldFromBatch;
+        var world = c.renderMode == RenderMode.WorldSpace;
+        if (world)
+        {
+            var r = c.rectTransform.rect;
+            var flip = new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, r.xMin, r.yMax, 0, 1);
+            worldFromBatch = flip * c.transform.localToWorldMatrix;
+            Matrix4x4.Invert(worldFromBatch, out batchFromWorld);
+        }
+        else
+        {
+            batchFromWorld = new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, UiScreen.height, 0, 1);
+            worldFromBatch = Matrix4x4.Identity;
+        }
+        context.list.BeginBatch(world, worldFromBatch, world ? c.worldCamera : null, c.sortingOrder);
+        Visit(c.transform, 1f, batchFromWorld);
+    }
+
+    private static void Visit(Transform t, float alpha, in Matrix4x4 batchFromWorld)
+    {
+        var obj = t.sceneObject;
+        if (!obj.activeInHierarchy) return;
+        var hideOwnGraphic = false;
+        var clipper = false;
+        foreach (var comp in obj.components)
+        {
+            if (comp is CanvasGroup g && g.isActiveAndEnabled) alpha = (g.ignoreParentGroups ? 1f : alpha) * g.alpha;
+            else if (comp is Mask m && m.isActiveAndEnabled) { clipper = true; hideOwnGraphic = !m.showMaskGraphic; }
+            else if (comp is RectMask2D r && r.isActiveAndEnabled) clipper = true;
+        }
+        if (alpha <= 0f) return;
+        context.toBatch = t.localToWorldMatrix * batchFromWorld;
+        if (!hideOwnGraphic)
+            foreach (var comp in obj.components)
+                if (comp is Graphic gr && gr.isActiveAndEnabled) gr.Draw(context, gr.DrawColor(alpha));
+        var rt = clipper ? obj.GetComponent<RectTransform>() : null;
+        if (rt != null) context.PushClip(rt.rect);
+        var children = t.children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], alpha, batchFromWorld);
+        if (rt != null)
+        {
+            context.toBatch = t.localToWorldMatrix * batchFromWorld;
+            context.PopClip();
+        }
+    }
+}
