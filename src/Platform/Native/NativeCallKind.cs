@@ -1,0 +1,11 @@
+namespace Commuter.Platform.Native;
+
+public enum NativeCallKind
+{
+    CallStatic,
+    GetStatic,
+    Create,
+    Call,
+    Get,
+    Message,
+}
