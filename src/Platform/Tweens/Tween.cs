@@ -67,6 +67,7 @@ public abstract class Tween
     {
         elapsed = 0;
         completedLoops = 0;
+        started = false;
         isActive = true;
         isComplete = false;
     }

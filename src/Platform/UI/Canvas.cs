@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.App;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.UI;
@@ -12,7 +13,7 @@ public sealed class Canvas : Behaviour
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     public int sortingOrder;
     public IEventCamera? worldCamera;
-    public Vector2 referenceResolution = new(UiScreen.referenceWidth, UiScreen.referenceHeight);
+    public Vector2 referenceResolution = new(1920, 1080);
     public float matchWidthOrHeight = 0.5f;
 
     internal long order;
@@ -24,7 +25,7 @@ public sealed class Canvas : Behaviour
     public RectTransform rectTransform => rectTransformCache ??= GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
 
     /// Canvas units to screen pixels.
-    public float scaleFactor => renderMode == RenderMode.WorldSpace ? 1f : ScaleFor(UiScreen.width, UiScreen.height);
+    public float scaleFactor => renderMode == RenderMode.WorldSpace ? 1f : ScaleFor(Screen.width, Screen.height);
 
     public bool isRootCanvas
     {
@@ -68,8 +69,8 @@ public sealed class Canvas : Behaviour
     {
         if (renderMode != RenderMode.ScreenSpaceOverlay || !isRootCanvas) return;
         var s = scaleFactor;
-        var size = new Vector2(UiScreen.width, UiScreen.height) / s;
-        var centre = new Vector3(UiScreen.width * 0.5f, UiScreen.height * 0.5f, 0);
+        var size = new Vector2(Screen.width, Screen.height) / s;
+        var centre = new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0);
         rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), size, new Vector2(centre.X, centre.Y));
         transform.rotation = Quaternion.Identity;
         var parentScale = transform.parent?.lossyScale ?? Vector3.One;

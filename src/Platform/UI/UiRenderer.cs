@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.App;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.UI;
@@ -13,7 +14,7 @@ public static class UiRenderer
 
     public static UiDrawList Build(int screenWidth, int screenHeight)
     {
-        UiScreen.SetSize(screenWidth, screenHeight);
+        Screen.SetSize(screenWidth, screenHeight);
         UiLayout.Run();
         context.Reset();
         context.metrics = UiFonts.metrics;
@@ -34,7 +35,7 @@ public static class UiRenderer
         }
         else
         {
-            batchFromWorld = new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, UiScreen.height, 0, 1);
+            batchFromWorld = new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, Screen.height, 0, 1);
             worldFromBatch = Matrix4x4.Identity;
         }
         context.list.BeginBatch(world, worldFromBatch, world ? c.worldCamera : null, c.sortingOrder);

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Time;
+using Commuter.Platform.Tweens;
+
+namespace Commuter.Platform.Tests.Tweens;
+
+[Collection("Scene")]
+public class TweenTests
+{
+    private const double dt = 0.1;
+
+    private sealed class Box
+    {
+        public float v;
+    }
+
+    private static ValueTween<float> Linear(Box b, float to, float duration) =>
+        (ValueTween<float>)Commuter.Platform.Tweens.Tweens.To(b, () => b.v, x => b.v = x, to, duration).SetEase(Ease.Linear);
+
+    /// The value after each 0.1 s frame.
+    private static List<float> Run(HeadlessHost host, Box b, int frames)
+    {
+        var seen = new List<float>();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step(dt);
+            seen.Add(MathF.Round(b.v, 3));
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void ALinearTweenReachesItsEndAndCompletesOnce()
+    {
+        using var host = new HeadlessHost();
+        var b = new Box();
+        var completed = 0;
+        Linear(b, 10, 0.4f).OnComplete(() => completed++);
+        Assert.Equal(new[] { 2.5f, 5f, 7.5f, 10f, 10f }, Run(host, b, 5));
+        Assert.Equal(1, completed);
+        Assert.False(Commuter.Platform.Tweens.Tweens.IsTweening(b));
+    }
+
+    [Fact]
+    public void DelayHoldsTheStartValueReadWhenItEnds()
+    {
+        using var host = new HeadlessHost();
+        var b = new Box();
+        Linear(b, 10, 0.2f).SetDelay(0.2f);
+        host.Step(dt);
+        b.v = 4;                                 // changed during the delay: the tween starts from here
+        Assert.Equal(new[] { 4f, 7f, 10f }, Run(host, b, 3));
+    }
+
+    [Theory]
+    [InlineData(LoopType.Restart, new[] { 5f, 0f, 5f, 10f, 10f })]   // at 0.2 s the second play begins
+    [InlineData(LoopType.Yoyo, new[] { 5f, 10f, 5f, 0f, 0f })]
+    public void TwoLoopsRestartOrComeBack(LoopType type, float[] expected)
+    {
+        using var host = new HeadlessHost();
+        var b = new Box();
+        var steps = 0;
+        Linear(b, 10, 0.2f).SetLoops(2, type).OnStepComplete(() => steps++);
+        Assert.Equal(expected, Run(host, b, 5));
+        Assert.Equal(2, steps);
+    }
+
+    [Fact]
+    public void EndlessYoyoKeepsGoingUntilKilled()
+    {
+        using var host = new HeadlessHost();
+        var b = new Box();
+        var completed = false;
+        var t = Linear(b, 10, 0.2f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completed = true);
+        Assert.Equal(new[] { 5f, 10f, 5f, 0f, 5f, 10f }, Run(host, b, 6));
+        host.RunSeconds(100, dt);
+        Assert.True(t.isActive);
+        t.Kill();
+        var held = b.v;
+        host.Step(dt);
+        Assert.Equal(held, b.v);
+        Assert.False(completed);
+    }
+
+    [Fact]
+    public void KillWithCompleteJumpsToTheEnd()
+    {
+        using var host = new HeadlessHost();
+        var b = new Box();
+        var completed = 0;
+        var t = Linear(b, 10, 1f).OnComplete(() => completed++);
+        host.Step(dt);
+        t.Kill(complete: true);
+        Assert.Equal(10f, b.v);
+        Assert.Equal(1, completed);
+        t.Kill(complete: true);
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void KillByTargetStopsOnlyThatTargetsTweens()
+    {
+        using var host = new HeadlessHost();
+        var a = new Box();
+        var b = new Box();
+        Linear(a, 10, 1f);
+        Linear(a, 10, 1f);
+        Linear(b, 10, 1f);
+        host.Step(dt);
+        Assert.Equal(2, Commuter.Platform.Tweens.Tweens.Kill(a));
+        Assert.False(Commuter.Platform.Tweens.Tweens.IsTweening(a));
+        Assert.True(Commuter.Platform.Tweens.Tweens.IsTweening(b));
+        var held = a.v;
+        host.Step(dt);
+        Assert.Equal(held, a.v);
+    }
+
+    [Fact]
+    public void KillByObjectReachesTweensOfItsComponents()
+    {
+        using var host = new HeadlessHost();
+        var o = new SceneObject("o");
+        o.transform.TweenScale(2f, 1f);
+        o.transform.TweenLocalPosition(Vector3.One, 1f);
+        Assert.True(Commuter.Platform.Tweens.Tweens.IsTweening(o));
+        Assert.Equal(2, Commuter.Platform.Tweens.Tweens.Kill(o));
+    }
+
+    [Fact]
+    public void RealTimeTweensRunAtTimeScaleZeroWhileGameTimeOnesStop()
+    {
+        using var host = new HeadlessHost();
+        var game = new Box();
+        var real = new Box();
+        Linear(game, 10, 0.4f);
+        Linear(real, 10, 0.4f).SetRealTime();
+        GameTime.timeScale = 0;
+        host.RunFrames(2, dt);
+        Assert.Equal(0f, game.v);
+        Assert.Equal(5f, real.v, 3);
+        GameTime.timeScale = 1;
+        host.Step(dt);
+        Assert.Equal(2.5f, game.v, 3);
+    }
+
+    [Fact]
+    public void ADestroyedTargetDropsItsTweenQuietly()
+    {
+        using var host = new HeadlessHost();
+        var o = new SceneObject("o");
+        var completed = false;
+        o.transform.TweenLocalPosition(new Vector3(5, 0, 0), 0.4f).OnComplete(() => completed = true);
+        host.Step(dt);
+        EngineObject.Destroy(o);
+        host.RunFrames(10, dt);
+        Assert.False(completed);
+        Assert.Equal(0, Commuter.Platform.Tweens.Tweens.activeCount);
+    }
+
+    [Fact]
+    public void SequencesAppendJoinWaitAndCall()
+    {
+        using var host = new HeadlessHost();
+        var a = new Box();
+        var b = new Box();
+        var calls = new List<string>();
+        Commuter.Platform.Tweens.Tweens.Sequence()
+            .Append(Linear(a, 10, 0.2f))
+            .Join(Linear(b, 4, 0.2f))
+            .AppendInterval(0.1f)
+            .AppendCallback(() => calls.Add("mid:" + a.v))
+            .Append(Linear(a, 0, 0.2f))
+            .OnComplete(() => calls.Add("done"));
+        var trace = new List<(float, float)>();
+        for (var i = 0; i < 6; i++)
+        {
+            host.Step(dt);
+            trace.Add((MathF.Round(a.v, 3), MathF.Round(b.v, 3)));
+        }
+        Assert.Equal(new[] { (5f, 2f), (10f, 4f), (10f, 4f), (5f, 4f), (0f, 4f), (0f, 4f) }, trace);
+        Assert.Equal(new[] { "mid:10", "done" }, calls);
+    }
+
+    [Fact]
+    public void ASequenceLoopReplaysItsTweensFromTheirStarts()
+    {
+        using var host = new HeadlessHost();
+        var a = new Box();
+        Commuter.Platform.Tweens.Tweens.Sequence().Append(Linear(a, 10, 0.2f)).SetLoops(2);
+        Assert.Equal(new[] { 5f, 0f, 5f, 10f, 10f }, Run(host, a, 5));
+    }
+
+    [Fact]
+    public void ShortcutsMoveTheirProperties()
+    {
+        using var host = new HeadlessHost();
+        var o = new SceneObject("o");
+        o.transform.TweenLocalRotationZ(360f, 0.4f).SetEase(Ease.Linear);
+        host.Step(dt);
+        Assert.Equal(90f, o.transform.localEulerAngles.Z, 2);
+        host.RunFrames(3, dt);
+        Assert.Equal(0f, o.transform.localEulerAngles.Z % 360f, 2);
+    }
+}
