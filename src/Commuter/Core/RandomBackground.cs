@@ -1,6 +1,7 @@
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
 
 namespace Commuter.Core;
 
@@ -13,8 +14,9 @@ public sealed class RandomBackground : Behaviour
 
     protected override void Awake()
     {
-        if (backGroundsSprites.Count == 0) return;
+        var image = GetComponent<Image>();
+        if (image is null || backGroundsSprites.Count == 0) return;
         chosen = Rand.Pick(backGroundsSprites);
-        // TODO(platform UI): when the object has an Image, image.sprite = chosen.
+        image.sprite = chosen;
     }
 }

@@ -1,4 +1,5 @@
 using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
 
 namespace Commuter.Core;
 
@@ -8,8 +9,7 @@ public sealed class RewardController : Behaviour
     // Content.
     public SceneObject? RewardButton;
     public SceneObject? RewardPanelGo;
-    // TODO(platform UI): typed Text `RewText`; `rewardText` holds what it shows until then.
-    public string rewardText = "";
+    public Text? RewText;
     public int RewardPrice = 100;
     public int inAppModif = 2;
 
@@ -54,5 +54,8 @@ public sealed class RewardController : Behaviour
         CoreGame.addCount += 50;
     }
 
-    private void SetText(string text) => rewardText = text;
+    private void SetText(string text)
+    {
+        if (RewText is not null) RewText.text = text;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 
@@ -13,7 +14,8 @@ public sealed class RotatorScript : Behaviour
 
     protected override void Update()
     {
-        // TODO(platform Rendering): with BoundsCenterMode, turn about the centre of the renderer's bounds.
-        transform.RotateAround(transform.position, RotateVector, Speed * GameTime.deltaTime);
+        var pivot = transform.position;
+        if (BoundsCenterMode && GetComponent<MeshRenderer>() is { } renderer) pivot = renderer.bounds.center;
+        transform.RotateAround(pivot, RotateVector, Speed * GameTime.deltaTime);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
 
 namespace Commuter.Core;
 
@@ -26,9 +27,13 @@ public sealed class ScoreController : Behaviour
     public int AllPassangers;
     // TODO(ads): typed `CustomMark` once the pop-up marks land; sent through `CoreLinks.sendMark` until then.
     public object? adsMark;
-    // TODO(platform UI): the result texts departureNeedTime_Text, arrivalsNeedTime_Text, departurePlayerTime_Text,
-    // arrivalsPlayerTime_Text, passangers_Text, needPassangers_Text, fines_Text; `resultTexts` holds their values.
-    public readonly string[] resultTexts = new string[7];
+    public Text? departureNeedTime_Text;
+    public Text? arrivalsNeedTime_Text;
+    public Text? departurePlayerTime_Text;
+    public Text? arrivalsPlayerTime_Text;
+    public Text? passangers_Text;
+    public Text? needPassangers_Text;
+    public Text? fines_Text;
 
     private static readonly WaitForSeconds adDelay = Wait.Seconds(0.3f);
 
@@ -72,13 +77,18 @@ public sealed class ScoreController : Behaviour
 
     private void FillResultTexts()
     {
-        resultTexts[0] = TimerConvert.SecondToStandartTime(departureNeedTimeInSeconds);
-        resultTexts[1] = TimerConvert.SecondToStandartTime(arrivalsNeedTimeInSeconds);
-        resultTexts[2] = TimerConvert.SecondToStandartTime(departurePlayerTimeInSeconds);
-        resultTexts[3] = TimerConvert.SecondToStandartTime(arrivalsPlayerTimeInSeconds);
-        resultTexts[4] = Invariant(passangers);
-        resultTexts[5] = Invariant(AllPassangers);
-        resultTexts[6] = Invariant(CoreGame.FinesCount);
+        Show(departureNeedTime_Text, TimerConvert.SecondToStandartTime(departureNeedTimeInSeconds));
+        Show(arrivalsNeedTime_Text, TimerConvert.SecondToStandartTime(arrivalsNeedTimeInSeconds));
+        Show(departurePlayerTime_Text, TimerConvert.SecondToStandartTime(departurePlayerTimeInSeconds));
+        Show(arrivalsPlayerTime_Text, TimerConvert.SecondToStandartTime(arrivalsPlayerTimeInSeconds));
+        Show(passangers_Text, Invariant(passangers));
+        Show(needPassangers_Text, Invariant(AllPassangers));
+        Show(fines_Text, Invariant(CoreGame.FinesCount));
+    }
+
+    private static void Show(Text? field, string value)
+    {
+        if (field is not null) field.text = value;
     }
 
     /// The result menu's button: back to the depot through the loading scene, saving the record.

@@ -1,4 +1,5 @@
 using System.Collections;
+using Commuter.Platform.App;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
@@ -22,8 +23,7 @@ public sealed class SimpleFpsCounter : Behaviour
 
     protected override void Awake()
     {
-        // TODO(platform App): scale by the smaller of Screen.width and Screen.height once Screen lands.
-        const float side = 1080f;
+        float side = Math.Min(Screen.width, Screen.height);
         drawRect = new Rect(InfoRect.x * side, InfoRect.y * side, InfoRect.width * side, InfoRect.height * side);
     }
 

@@ -1,3 +1,4 @@
+using Commuter.Platform.App;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Core;
@@ -5,6 +6,5 @@ namespace Commuter.Core;
 /// Keeps the screen awake while a scene that carries it runs.
 public sealed class SleepTimeoutNever : Behaviour
 {
-    // TODO(platform App): Screen.sleepTimeout = never, once the platform's screen settings land.
-    protected override void Start() { }
+    protected override void Start() => Screen.sleepTimeout = SleepTimeout.NeverSleep;
 }

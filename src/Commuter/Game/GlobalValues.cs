@@ -1,6 +1,9 @@
 using Commuter.Core;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
+using Commuter.Platform.Tweens;
+using Commuter.Platform.UI;
 using Commuter.World;
 
 namespace Commuter.Game;
@@ -15,20 +18,28 @@ public sealed class GlobalValues : Behaviour
     // Content: HUD references.
     public SceneObject? ControlUIGO;
     public SceneObject? startWindowGO;
+    public Text? startWindowText;
+    public Text? speedMonitor;
+    public Text? maxSpeedMonitor;
+    public Text? nowTimeText;
+    public Text? targetTimeText;
+    public Text? allTrainPassager;
+    public Text? allStationPassager;
+    public Text? allCountTicket;
+    public Text? allCountFine;
+    public CanvasGroup? alphaGp;
     public SceneObject? debugUI;
     public SceneObject? leftOpenDoors;
     public SceneObject? rightOpenDoors;
     public SceneObject? openCloseDoorsButton;
     public ObjectTemplate? stationIcon;
-    public Transform? iconContainer;
+    public RectTransform? iconContainer;
     public Transform? playerProgressLine;
     public Transform? needProgressLine;
     public Transform? stopProgressBar;
     public Transform? stopProgressIcon;
     public Transform? endStartWinBtnPos;
     public SceneObject? rootCanSC;
-    // TODO(platform UI): startWindowText, speedMonitor, maxSpeedMonitor, nowTimeText, targetTimeText,
-    // allTrainPassager, allStationPassager, allCountTicket, allCountFine (texts) and alphaGp (group opacity).
     // TODO(train): leftSlider, rightSlider (`SliderConcrete`).
 
     // Content: lever zones of the speed model.
@@ -46,9 +57,6 @@ public sealed class GlobalValues : Behaviour
     public int allCountPassagers;
     public int countPassagersEnterTrain;
 
-    /// What `allTrainPassager` shows: the count with a grey leading zero below 10.
-    public string trainPassagerText = "";
-
     [ResetOnNewHost]
     private static void ResetInstance() => Instance = null;
 
@@ -58,8 +66,20 @@ public sealed class GlobalValues : Behaviour
         startWindowGOBool = true;
         Instance = this;
         switchUnits = true;
-        // TODO(platform Tweens): show `alphaGp`, fade it to 0 over 4 s, then hide it and kill its tweens.
+        FadeInLevel();
         // TODO(route): wayCreate = the level controller's `CreateLocation`.
+    }
+
+    private void FadeInLevel()
+    {
+        if (alphaGp is null) return;
+        var group = alphaGp;
+        group.sceneObject.SetActive(true);
+        group.TweenAlpha(0f, 4f).OnComplete(() =>
+        {
+            group.sceneObject.SetActive(false);
+            Tweens.Kill(group);
+        });
     }
 
     public void InitGlobalValues()
@@ -82,16 +102,25 @@ public sealed class GlobalValues : Behaviour
     public void SetSliderInterface()
     {
         openCloseDoorsButton = CoreGame.InterfaceAlign == InterfaceAlignType.Right ? rightOpenDoors : leftOpenDoors;
-        openCloseDoorsButton?.SetActive(true);
-        // TODO(platform Tweens): the graphic of its third child pulses towards green over 1 s, back and forth without end.
+        if (openCloseDoorsButton is null) return;
+        openCloseDoorsButton.SetActive(true);
+        PulseGreen(openCloseDoorsButton);
     }
 
     /// Refreshes the passenger counters after the doors moved or a passenger boarded or left.
     public void UpdateInfo()
     {
-        trainPassagerText = ShadowNumber(countPassagersEnterTrain);
+        if (allTrainPassager is not null) allTrainPassager.text = ShadowNumber(countPassagersEnterTrain);
         // TODO(route, HUD, tutorial): allStationPassager = the target station part's allPassagereForStation; when its
         // active passenger list is empty, set TutorialScript.userActionFlag (tutorial) and pulse the close-door button.
+    }
+
+    /// The graphic of the button's third child pulses towards green and back, without end.
+    public static void PulseGreen(SceneObject button)
+    {
+        if (button.transform.childCount < 3) return;
+        var graphic = button.transform.GetChild(2).GetComponent<Graphic>();
+        graphic?.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// Two digits, a short count led by grey zeros (as the HUD's shadow numbers).

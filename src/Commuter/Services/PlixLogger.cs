@@ -13,9 +13,6 @@ public class PlixLogger
 
     public static readonly PlixLogger Logger = new();
 
-    // TODO(platform App): Application.isEditor once it lands; the desktop game never runs inside an editor.
-    private static readonly bool InEditor = false;
-
     public string logPrefix = "";
     public StringBuilder? logBuilder;
 
@@ -48,7 +45,7 @@ public class PlixLogger
         try
         {
             logBuilder = new StringBuilder();
-            if (InEditor && PlixLoggerConsole.Instance.Alive())
+            if (Application.isEditor && PlixLoggerConsole.Instance.Alive())
                 logBuilder.Append('[').Append(DateTime.Now.ToString(CultureInfo.CurrentCulture)).Append("] ");
             logBuilder.Append(logPrefix).Append(message);
             var line = logBuilder.ToString();

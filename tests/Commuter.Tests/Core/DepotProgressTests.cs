@@ -1,6 +1,7 @@
 using Commuter.Core;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
 
 namespace Commuter.Tests.Core;
 
@@ -68,6 +69,7 @@ public sealed class DepotProgressTests : IDisposable
         var reward = new SceneObject("Reward").AddComponent<RewardController>();
         reward.RewardButton = button;
         reward.RewardPanelGo = panel;
+        reward.RewText = panel.AddComponent<Text>();
 
         reward.RewardShowBtnClick();
         Assert.Equal(new[] { "depot.free.coins.get", "reward 0", "video" }, calls);
@@ -75,14 +77,14 @@ public sealed class DepotProgressTests : IDisposable
 
         reward.SuccesRewardVideo(true);
         Assert.True(panel.activeSelf);
-        Assert.Equal("Watch and get 100 2X", reward.rewardText);
+        Assert.Equal("Watch and get 100 2X", reward.RewText.text);
         reward.GetReward();
         Assert.Equal((200, false), (CoreGame.SilverCoins, panel.activeSelf));
 
         reward.SuccesRewardVideo(true);
-        Assert.Equal("Watch and get 100 + 50 2X", reward.rewardText);
+        Assert.Equal("Watch and get 100 + 50 2X", reward.RewText.text);
         host.RunSeconds(0.55);
-        Assert.Equal("Watch and get 150 2X", reward.rewardText);
+        Assert.Equal("Watch and get 150 2X", reward.RewText.text);
         reward.ClosePanels();
         Assert.Equal(500, CoreGame.SilverCoins);
         Assert.Contains("\"silver\":500", File.ReadAllText(CoreGame.dataPath));

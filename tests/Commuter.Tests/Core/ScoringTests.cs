@@ -2,6 +2,7 @@ using Commuter.Core;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
+using Commuter.Platform.UI;
 
 namespace Commuter.Tests.Core;
 
@@ -26,10 +27,24 @@ public sealed class ScoringTests : IDisposable
 
     private static ScoreController Score() => new SceneObject("Score").AddComponent<ScoreController>();
 
+    private static Text NewText(string name) => new SceneObject(name).AddComponent<Text>();
+
+    private static Text[] WireResult(ScoreController s)
+    {
+        var texts = new[]
+        {
+            s.departureNeedTime_Text = NewText("depNeed"), s.arrivalsNeedTime_Text = NewText("arrNeed"),
+            s.departurePlayerTime_Text = NewText("dep"), s.arrivalsPlayerTime_Text = NewText("arr"),
+            s.passangers_Text = NewText("pass"), s.needPassangers_Text = NewText("needPass"), s.fines_Text = NewText("fines"),
+        };
+        return texts;
+    }
+
     [Fact]
     public void AWonDriveRecordsTimePassengersAndTheResult()
     {
         var score = Score();
+        var texts = WireResult(score);
         score.adsMark = "end";
         score.departurePlayerTimeInSeconds = 100.5f;
         score.arrivalsPlayerTimeInSeconds = 230.2f;   // 129.7 s: 129 counted
@@ -46,7 +61,7 @@ public sealed class ScoringTests : IDisposable
         var r = CoreGame.CurrentPlayerData;
         Assert.Equal((2, 1, 34, 34), (r.TimeToWay, r.AllRacer, r.PassengersDelivered, CoreGame.RaceCountPassagers));
         Assert.Equal(9, Platform.Storage.Prefs.GetInt("secondKeySave", 0));
-        Assert.Equal(new[] { "01:30", "10:00", "01:40", "03:50", "34", "40", "1" }, score.resultTexts);
+        Assert.Equal(new[] { "01:30", "10:00", "01:40", "03:50", "34", "40", "1" }, texts.Select(t => t.text));
         Assert.Equal(new[] { "mark end" }, calls);
     }
 
@@ -70,9 +85,11 @@ public sealed class ScoringTests : IDisposable
         var next = new SceneObject("Score2").AddComponent<ScoreController>();
         Assert.False(next.Alive());   // a second controller removes its own object
 
-        ScoreController.Instance!.AddFine(-1);
-        ScoreController.Instance.Scoring(true);
-        Assert.Equal("4", ScoreController.Instance.resultTexts[6]);
+        var score = ScoreController.Instance!;
+        var texts = WireResult(score);
+        score.AddFine(-1);
+        score.Scoring(true);
+        Assert.Equal("4", texts[6].text);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Commuter.Game;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Storage;
+using Commuter.Platform.UI;
 
 namespace Commuter.Tests.Game;
 
@@ -78,8 +79,40 @@ public sealed class GlobalValuesTests : IDisposable
     public void ThePassengerCounterGetsAGreyLeadingZero(int count, string expected)
     {
         var g = new SceneObject("Globals").AddComponent<GlobalValues>();
+        g.allTrainPassager = new SceneObject("count").AddComponent<Text>();
         g.countPassagersEnterTrain = count;
         g.UpdateInfo();
-        Assert.Equal(expected, g.trainPassagerText);
+        Assert.Equal(expected, g.allTrainPassager.text);
+    }
+
+    [Fact]
+    public void TheLevelFadesInOver4SecondsAndTheDoorButtonPulses()
+    {
+        var fade = new SceneObject("Fade");
+        fade.SetActive(false);
+        var group = fade.AddComponent<CanvasGroup>();
+        var right = new SceneObject("right");
+        for (var i = 0; i < 3; i++) new SceneObject("part" + i).transform.SetParent(right.transform);
+        var glow = right.transform.GetChild(2).sceneObject.AddComponent<Image>();
+        var template = new ObjectTemplate("Globals", () =>
+        {
+            var go = new SceneObject("Globals");
+            var g = go.AddComponent<GlobalValues>();
+            g.alphaGp = group;
+            g.rightOpenDoors = right;
+            return go;
+        });
+
+        EngineObject.Instantiate(template);
+        Assert.True(fade.activeSelf);
+        host.RunSeconds(2);
+        Assert.InRange(group.alpha, 0.05f, 0.95f);
+        Assert.NotEqual(Platform.Mathx.Color.white, glow.color);
+        host.RunSeconds(2.1);
+
+        Assert.Equal(0f, group.alpha);
+        Assert.False(fade.activeSelf);
+        Assert.False(Platform.Tweens.Tweens.IsTweening(group));
+        Assert.True(Platform.Tweens.Tweens.IsTweening(glow));
     }
 }
