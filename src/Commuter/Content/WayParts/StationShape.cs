@@ -9,11 +9,14 @@ public static class StationShape
     /// Where the head of the train stops: far enough in for the longest train to stand along the platform.
     public const float StopDistance = 250f;
 
-    public static void Build(WayPartBuilder b, float limit)
+    public static PartLayout Build(WayPartBuilder b, float limit)
     {
-        var (forward, backward) = WayPartShapes.Tracks(TrackAlignment.Profile(Length, 0f, WayPartShapes.PointStep));
-        b.Straight(forward, backward);
+        var layout = WayPartShapes.Straight(b, Length);
+        var (forward, _) = WayPartShapes.Tracks(TrackAlignment.Profile(Length, 0f, WayPartShapes.PointStep));
         b.Stop(StopDistance, forward);
         b.Limits(limit);
+        layout.clearRight.Add((PlatformStart - 25f, PlatformEnd + 25f));
+        layout.clearLeft.Add((PlatformStart - 25f, PlatformEnd + 25f));
+        return layout;
     }
 }

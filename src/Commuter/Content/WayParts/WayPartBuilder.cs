@@ -11,12 +11,14 @@ public sealed class WayPartBuilder
     /// The oncoming track lies this far to the left of the player's track.
     public const float TrackSpacing = 4.5f;
 
+    public readonly string code;
     public readonly SceneObject root;
     public readonly WayPart part;
     public readonly SceneObject model;
 
     public WayPartBuilder(string code)
     {
+        this.code = code;
         root = new SceneObject("WayPart" + code);
         part = root.AddComponent<WayPart>();
         model = new SceneObject("model", root.transform);

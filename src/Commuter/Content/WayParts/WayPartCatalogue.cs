@@ -21,20 +21,47 @@ public static class WayPartCatalogue
 
     private static readonly Dictionary<string, Action<WayPartBuilder>> shapes = new()
     {
-        [FirstStation] = b => StationShape.Build(b, KmH(100)),
-        [MiddleStation] = b => StationShape.Build(b, KmH(100)),
-        [LastStation] = b => StationShape.Build(b, KmH(100)),
-        ["Aa"] = b => { WayPartShapes.Straight(b, 200f); b.Limits(KmH(150)); },
-        ["Ba"] = b => { WayPartShapes.Straight(b, 160f); b.Limits(KmH(150)); },
-        ["Ab"] = b => { WayPartShapes.Curve(b, ReverseCurves(), 3f); b.Limits(KmH(110)); },
-        ["Ca"] = b => { WayPartShapes.Arc(b, 700f, -16f); b.Limits(KmH(100)); },
-        ["Cb"] = b => { WayPartShapes.Arc(b, 700f, 16f); b.Limits(KmH(100)); },
-        ["Da"] = b => { WayPartShapes.Curve(b, EasedCurve(-1f), 5f); b.Limits(KmH(90)); },
-        ["Db"] = b => { WayPartShapes.Curve(b, EasedCurve(1f), 5f); b.Limits(KmH(90)); },
-        ["Ea"] = b => SwitchShape.Build(b, KmH(60), KmH(150)),
-        ["Fa"] = b => { WayPartShapes.Profile(b, 240f, 0.8f); b.Limits(KmH(130)); },
-        ["Fb"] = b => { WayPartShapes.Profile(b, 240f, -0.6f); b.Limits(KmH(130)); },
+        [FirstStation] = b => Station(b),
+        [MiddleStation] = b => Station(b),
+        [LastStation] = b => Station(b),
+        ["Aa"] = b => Plain(b, WayPartShapes.Straight(b, 200f), KmH(150)),
+        ["Ba"] = b => Crossing(b, WayPartShapes.Straight(b, 160f), KmH(150)),
+        ["Ab"] = b => Plain(b, WayPartShapes.Curve(b, ReverseCurves(), 3f), KmH(110)),
+        ["Ca"] = b => Plain(b, WayPartShapes.Arc(b, 700f, -16f), KmH(100)),
+        ["Cb"] = b => Plain(b, WayPartShapes.Arc(b, 700f, 16f), KmH(100)),
+        ["Da"] = b => Plain(b, WayPartShapes.Curve(b, EasedCurve(-1f), 5f), KmH(90)),
+        ["Db"] = b => Plain(b, WayPartShapes.Curve(b, EasedCurve(1f), 5f), KmH(90)),
+        ["Ea"] = b => Junction(b),
+        ["Fa"] = b => Plain(b, WayPartShapes.Profile(b, 240f, 0.8f), KmH(130)),
+        ["Fb"] = b => Plain(b, WayPartShapes.Profile(b, 240f, -0.6f), KmH(130)),
     };
+
+    private static void Plain(WayPartBuilder b, PartLayout layout, float limit)
+    {
+        b.Limits(limit);
+        TrackModel.Attach(b, layout);
+    }
+
+    private static void Crossing(WayPartBuilder b, PartLayout layout, float limit)
+    {
+        b.Limits(limit);
+        layout.clearRight.Add((60f, 100f));
+        layout.clearLeft.Add((60f, 100f));
+        TrackModel.Attach(b, layout, m => LevelCrossing.Build(m, layout, 80f));
+    }
+
+    private static void Station(WayPartBuilder b)
+    {
+        var layout = StationShape.Build(b, KmH(100));
+        TrackModel.Attach(b, layout, StationFurniture.Build);
+        StationFurniture.NameBoards(b, StationNames.Draw());
+    }
+
+    private static void Junction(WayPartBuilder b)
+    {
+        var layout = SwitchShape.Build(b, KmH(60), KmH(150));
+        TrackModel.Attach(b, layout, sleepersAt: (track, s) => SwitchShape.SleepersAt(layout, track, s));
+    }
 
     public static IEnumerable<string> Codes => shapes.Keys;
 

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Commuter.Content.Scenery;
+using Commuter.Platform.Mathx;
+
+namespace Commuter.Content.WayParts;
+
+/// The railway itself: the ballast bed, sleepers, rails, and the overhead line on its masts.
+public static class TrackMeshes
+{
+    public const float Gauge = 1.435f;
+    public const float RailHeight = 0.16f;
+    public const float ContactWireHeight = 5.5f;
+    public const float MastSpacing = 55f;
+
+    private static readonly Color BallastColor = new(0.56f, 0.53f, 0.49f);
+    private static readonly Color SleeperColor = new(0.62f, 0.61f, 0.58f);
+    private static readonly Color RailSideColor = new(0.42f, 0.30f, 0.22f);
+    private static readonly Color RailTopColor = new(0.80f, 0.80f, 0.82f);
+    private static readonly Color MastColor = new(0.36f, 0.40f, 0.38f);
+    private static readonly Color WireColor = new(0.18f, 0.16f, 0.14f);
+
+    // A flat-bottomed rail, clockwise from the top left so that every face looks outwards.
+    private static readonly Vector2[] RailBody =
+    {
+        new(0.036f, -0.012f), new(0.036f, -0.045f), new(0.009f, -0.056f), new(0.009f, -0.128f), new(0.07f, -0.148f),
+        new(0.07f, -0.16f), new(-0.07f, -0.16f), new(-0.07f, -0.148f), new(-0.009f, -0.128f), new(-0.009f, -0.056f),
+        new(-0.036f, -0.045f), new(-0.036f, -0.012f),
+    };
+
+    private static readonly Vector2[] RailHead = { new(-0.036f, -0.012f), new(-0.03f, 0f), new(0.03f, 0f), new(0.036f, -0.012f) };
+
+    public static void Bed(MeshMaker m, PartLayout layout)
+    {
+        var profile = new[]
+        {
+            new Vector2(layout.bedLeft - 1.3f, -0.75f), new Vector2(layout.bedLeft, -0.27f),
+            new Vector2(layout.bedRight, -0.27f), new Vector2(layout.bedRight + 1.3f, -0.75f),
+        };
+        m.Sweep(SceneryMaterials.Gravel, profile, Frames(layout.line), BallastColor, 0.5f);
+    }
+
+    /// Sleepers every 0.65 m (where `sleepersAt` allows, by distance along the track) and the two rails of one track.
+    public static void Track(MeshMaker m, IReadOnlyList<TrackSample> track, Func<float, bool>? sleepersAt = null)
+    {
+        float length = TrackAlignment.Length(track);
+        var size = new Vector3(2.6f, 0.17f, 0.26f);
+        for (float s = 0.3f; s < length; s += 0.65f)
+        {
+            if (sleepersAt != null && !sleepersAt(s)) continue;
+            var (position, rotation) = TrackSampling.At(track, s);
+            var down = Vector3.Transform(new Vector3(0f, -RailHeight - size.Y * 0.5f, 0f), rotation);
+            m.Box(SceneryMaterials.Plain, position + down, size, rotation, SleeperColor);
+        }
+        var frames = Frames(track);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * (Gauge + 0.072f) * 0.5f;
+            m.Sweep(SceneryMaterials.Plain, Shifted(RailBody, x, close: true), frames, RailSideColor);
+            m.Sweep(SceneryMaterials.Plain, Shifted(RailHead, x, close: false), frames, RailTopColor);
+        }
+    }
+
+    /// Masts beside both main tracks, their arms, and the contact and carrier wires.
+    public static void OverheadLine(MeshMaker m, PartLayout layout)
+    {
+        float right = layout.bedRight + 1.3f;
+        float left = layout.bedLeft - 1.3f;
+        for (float s = MastSpacing * 0.5f; s < layout.length; s += MastSpacing)
+        {
+            var (position, rotation) = Upright(layout.At(s));
+            Mast(m, position, rotation, right, 0f);
+            Mast(m, position, rotation, left, -WayPartBuilder.TrackSpacing);
+        }
+        foreach (var track in layout.tracks.Take(2))
+        {
+            var frames = Frames(track);
+            m.Sweep(SceneryMaterials.Plain, Square(0f, ContactWireHeight, 0.03f), frames, WireColor);
+            m.Sweep(SceneryMaterials.Plain, Square(0f, ContactWireHeight + 1.0f, 0.03f), frames, WireColor);
+        }
+    }
+
+    private static void Mast(MeshMaker m, Vector3 line, Quaternion rotation, float at, float over)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var foot = line + right * at;
+        m.Box(SceneryMaterials.Plain, foot + new Vector3(0f, 3.0f, 0f), new Vector3(0.24f, 7.6f, 0.24f), rotation, MastColor);
+        float span = over - at;
+        var arm = line + right * (at + span * 0.5f);
+        m.Box(SceneryMaterials.Plain, arm + new Vector3(0f, ContactWireHeight + 1.0f, 0f), new Vector3(MathF.Abs(span) + 0.3f, 0.12f, 0.12f), rotation, MastColor);
+        m.Box(SceneryMaterials.Plain, arm + new Vector3(0f, ContactWireHeight + 0.25f, 0f), new Vector3(MathF.Abs(span), 0.07f, 0.07f), rotation, MastColor);
+        m.Box(SceneryMaterials.Plain, line + right * over + new Vector3(0f, ContactWireHeight + 0.5f, 0f), new Vector3(0.05f, 1.0f, 0.05f), rotation, WireColor);
+    }
+
+    public static List<(Vector3 position, Quaternion rotation)> Frames(IReadOnlyList<TrackSample> line) =>
+        line.Count > 2 && IsStraight(line) ? new List<(Vector3, Quaternion)> { (line[0].position, line[0].rotation), (line[^1].position, line[^1].rotation) }
+            : TrackSampling.Frames(line);
+
+    // A straight level stretch needs no frames between its ends.
+    private static bool IsStraight(IReadOnlyList<TrackSample> line) =>
+        line.All(s => MathF.Abs(s.yaw - line[0].yaw) < 0.01f && s.pitch == 0f && s.roll == 0f && MathF.Abs(s.position.X - line[0].position.X) < 0.001f && s.position.Y == line[0].position.Y);
+
+    private static (Vector3, Quaternion) Upright((Vector3 position, Quaternion rotation) frame)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, frame.rotation) with { Y = 0f };
+        return (frame.position, Quat.LookRotation(forward, Vector3.UnitY));
+    }
+
+    private static Vector2[] Shifted(Vector2[] profile, float x, bool close)
+    {
+        var shifted = profile.Select(p => p + new Vector2(x, 0f));
+        return (close ? shifted.Append(profile[0] + new Vector2(x, 0f)) : shifted).ToArray();
+    }
+
+    // A small closed square around (x, y), listed clockwise.
+    private static Vector2[] Square(float x, float y, float size)
+    {
+        float h = size * 0.5f;
+        return new[] { new Vector2(x - h, y + h), new Vector2(x + h, y + h), new Vector2(x + h, y - h), new Vector2(x - h, y - h), new Vector2(x - h, y + h) };
+    }
+}
