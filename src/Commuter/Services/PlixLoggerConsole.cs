@@ -10,11 +10,15 @@ public partial class PlixLoggerConsole : Behaviour
     public static List<Log>? logs;
     public static List<Log>? collapsedLogs;
 
+    /// Set when start-up ends; the console itself does not read it.
+    public static bool customCodeIsInit;
+
     [ResetOnNewHost]
     private static void ResetEntries()
     {
         Instance = null;
         logs = null;
         collapsedLogs = null;
+        customCodeIsInit = false;
     }
 }

@@ -1,0 +1,101 @@
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
+
+namespace Commuter.Content.Scenes;
+
+/// Draws soft-edged shapes into a texture: each shape is a distance field, its edge blended over one pixel.
+public sealed class Painter
+{
+    public readonly Texture texture;
+
+    public Painter(int width, int height, string name, Color32 background)
+    {
+        texture = new Texture(width, height, name) { repeat = false };
+        texture.Fill(background);
+    }
+
+    public int width => texture.width;
+    public int height => texture.height;
+
+    public Sprite ToSprite()
+    {
+        texture.Apply();
+        return new Sprite(texture, texture.name);
+    }
+
+    public void VerticalGradient(float y0, float y1, Color top, Color bottom)
+    {
+        for (var y = Math.Max(0, (int)y0); y < Math.Min(height, (int)MathF.Ceiling(y1)); y++)
+        {
+            var c = Color.Lerp(top, bottom, (y - y0) / Math.Max(1f, y1 - y0));
+            for (var x = 0; x < width; x++) Blend(x, y, c, 1f);
+        }
+    }
+
+    /// A box with its own corner radius at each corner (top left, top right, bottom right, bottom left).
+    public void Box(float x0, float y0, float x1, float y1, Color c, float tl = 0, float tr = 0, float br = 0, float bl = 0)
+    {
+        var cx = (x0 + x1) / 2;
+        var cy = (y0 + y1) / 2;
+        var hx = (x1 - x0) / 2;
+        var hy = (y1 - y0) / 2;
+        Shape(x0, y0, x1, y1, c, (px, py) =>
+        {
+            var dx = px - cx;
+            var dy = py - cy;
+            var r = dx < 0 ? (dy < 0 ? tl : bl) : (dy < 0 ? tr : br);
+            var qx = MathF.Abs(dx) - hx + r;
+            var qy = MathF.Abs(dy) - hy + r;
+            var outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
+            return outside + MathF.Min(MathF.Max(qx, qy), 0) - r;
+        });
+    }
+
+    public void Rounded(float x0, float y0, float x1, float y1, float r, Color c) => Box(x0, y0, x1, y1, c, r, r, r, r);
+
+    public void Circle(float cx, float cy, float r, Color c) =>
+        Shape(cx - r, cy - r, cx + r, cy + r, c, (px, py) => MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r);
+
+    /// A stroke with round ends.
+    public void Line(float x0, float y0, float x1, float y1, float thickness, Color c)
+    {
+        var half = thickness / 2;
+        var lx = x1 - x0;
+        var ly = y1 - y0;
+        var length2 = MathF.Max(lx * lx + ly * ly, 1e-6f);
+        Shape(MathF.Min(x0, x1) - half, MathF.Min(y0, y1) - half, MathF.Max(x0, x1) + half, MathF.Max(y0, y1) + half, c, (px, py) =>
+        {
+            var t = Math.Clamp(((px - x0) * lx + (py - y0) * ly) / length2, 0f, 1f);
+            var dx = px - (x0 + lx * t);
+            var dy = py - (y0 + ly * t);
+            return MathF.Sqrt(dx * dx + dy * dy) - half;
+        });
+    }
+
+    /// Fills the pixels of a bounding box by the shape's distance (negative inside), anti-aliased over one pixel.
+    public void Shape(float x0, float y0, float x1, float y1, Color c, Func<float, float, float> distance)
+    {
+        var xa = Math.Max(0, (int)MathF.Floor(x0) - 1);
+        var xb = Math.Min(width - 1, (int)MathF.Ceiling(x1) + 1);
+        var ya = Math.Max(0, (int)MathF.Floor(y0) - 1);
+        var yb = Math.Min(height - 1, (int)MathF.Ceiling(y1) + 1);
+        for (var y = ya; y <= yb; y++)
+            for (var x = xa; x <= xb; x++)
+            {
+                var coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                if (coverage > 0) Blend(x, y, c, coverage);
+            }
+    }
+
+    private void Blend(int x, int y, Color c, float coverage)
+    {
+        var a = c.a * coverage;
+        Color under = texture.GetPixel(x, y);
+        var outA = a + under.a * (1 - a);
+        if (outA <= 0) return;
+        var r = (c.r * a + under.r * under.a * (1 - a)) / outA;
+        var g = (c.g * a + under.g * under.a * (1 - a)) / outA;
+        var b = (c.b * a + under.b * under.a * (1 - a)) / outA;
+        texture.SetPixel(x, y, new Color(r, g, b, outA).ToColor32());
+    }
+}

@@ -1,0 +1,3 @@
+namespace AnalyticsManager;
+
+public delegate void EmptyEventHandler();

@@ -1,0 +1,20 @@
+namespace AnalyticsManager;
+
+/// The analytics plug-in as the game sees it on a platform.
+public interface INativeBridge
+{
+    bool DebugMode { get; set; }
+    void Activate(string objectName);
+    void LogEvent(string logEventName);
+    void LogEventWithData(string logEventName, Dictionary<string, string> data);
+    void SetCustomData(Dictionary<string, string> data);
+    void SetUserProperty(string property, string value);
+    void SetOnceUserProperty(string property, string value);
+    void UnsetUserProperty(string property);
+    void AddUserProperty(string property, int amount);
+    void AppendUserProperty(string property, string value);
+    void PrependUserProperty(string property, string value);
+    void SetUserProperties(string properties);
+    void ApplyUserProperties();
+    void ClearUserProperties();
+}

@@ -1,0 +1,7 @@
+namespace DeraZaz.UserInterfaceManager;
+
+/// A listener of the panel switcher.
+public interface IObserver
+{
+    void UpdateStat(InterfaceState nextStat);
+}
