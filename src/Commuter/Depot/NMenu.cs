@@ -49,7 +49,7 @@ public sealed class NMenu : Behaviour
         UserSettings.ReadPrefs();
         GameTime.timeScale = 1f;
         st = NMenuState.Loading;
-        // Keeping the screen awake is the phone's concern; a desktop window never sleeps.
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
         if (InitComplete)
         {
             ContinueLoad(false);

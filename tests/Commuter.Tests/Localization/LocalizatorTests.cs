@@ -57,7 +57,7 @@ public sealed class LocalizatorTests : IDisposable
 
     private static void InitWith(SystemLanguage device, params string[] tokens)
     {
-        Application.systemLanguage = device;
+        Application.languageOverride = device;
         PlixAppParamsInside.availableLanguages = tokens;
         Localizator.Init();
     }

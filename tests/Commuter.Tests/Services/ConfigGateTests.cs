@@ -75,7 +75,7 @@ public sealed class ConfigGateTests
         {
             Assert.True(PlixParseJsonConfig.isInit);
             Assert.True(PlixAppParamsInside._loaded);
-            Assert.Null(Application.exitCode);
+            Assert.False(Application.quitRequested);
             Assert.Equal("StartScreen", host.ActiveScene);
             Assert.DoesNotContain(AppLog.captured!, e => e.kind == LogKind.Error);
             return;
@@ -83,7 +83,7 @@ public sealed class ConfigGateTests
         Assert.False(PlixParseJsonConfig.isInit);
         Assert.False(OrvResourcesManager.isInit);
         Assert.True(PlixParseJsonConfig.appInfoError);
-        Assert.Equal(StartupQuit.ConfigurationExitCode, Application.exitCode);
+        Assert.Equal((true, StartupQuit.ConfigurationExitCode), (Application.quitRequested, Application.exitCode));
         var line = Assert.Single(AppLog.captured!, e => e.kind == LogKind.Error);
         Assert.StartsWith(error, line.text);
         Assert.Equal("SceneCustomCode", host.ActiveScene);
@@ -129,7 +129,7 @@ public sealed class ConfigGateTests
 
         Assert.True(PlixParseJsonConfig.isInit);
         Assert.True(PlixParseJsonConfig.defaultInfoError);
-        Assert.Equal(StartupQuit.ConfigurationExitCode, Application.exitCode);
+        Assert.Equal((true, StartupQuit.ConfigurationExitCode), (Application.quitRequested, Application.exitCode));
         Assert.StartsWith(error, Assert.Single(AppLog.captured!, e => e.kind == LogKind.Error).text);
     }
 

@@ -1,4 +1,5 @@
 using Commuter.Content;
+using Commuter.NativePlugins;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scenes;
@@ -41,8 +42,11 @@ public static class GameHost
         editAssets?.Invoke(assets);
         DataFolders.applicationDataPath = assets.dir;
         AppLog.writer = TextWriter.Null;
+        // The game's developer lines speak, as in the debug build `dotnet run` starts.
+        Application.isDebugBuild = true;
         AppLog.StartCapture();
         StartupContent.Install();
+        StandIns.Register();
         return host;
     }
 
