@@ -67,6 +67,24 @@ public static class StationFurniture
         Label(b, name, new Vector3(11.9f, 6.2f, 140f), 90f, size: 0.16f);
     }
 
+    /// Two views of the platform for the camera switch, off until it picks one: from the far end of the right
+    /// platform back along the train, and from across the tracks.
+    public static void Cameras(WayPartBuilder b)
+    {
+        AddCamera(b, "stationCamera0", new Vector3(RightBack - 1f, PlatformHeight + 3.5f, StationShape.PlatformEnd + 8f), Quat.Euler(8f, 195f, 0f));
+        AddCamera(b, "stationCamera1", new Vector3(LeftBack + 1f, PlatformHeight + 2.2f, StationShape.StopDistance - 40f), Quat.Euler(4f, 115f, 0f));
+    }
+
+    private static void AddCamera(WayPartBuilder b, string name, Vector3 at, Quaternion rotation)
+    {
+        var holder = new SceneObject(name, b.root.transform);
+        holder.transform.localPosition = at;
+        holder.transform.localRotation = rotation;
+        holder.AddComponent<Camera>();
+        holder.SetActive(false);
+        b.part.stationCameras.Add(holder);
+    }
+
     private static void Label(WayPartBuilder b, string name, Vector3 at, float yaw, float size = 0.06f)
     {
         // Text reads from in front along its +Z: turn it so that a viewer on the tracks looks into it.

@@ -55,6 +55,7 @@ public static class WayPartCatalogue
         var layout = StationShape.Build(b, KmH(100));
         TrackModel.Attach(b, layout, StationFurniture.Build);
         StationFurniture.NameBoards(b, StationNames.Draw());
+        StationFurniture.Cameras(b);
     }
 
     private static void Junction(WayPartBuilder b)
