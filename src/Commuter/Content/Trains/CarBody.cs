@@ -1,0 +1,77 @@
+using System.Numerics;
+using Commuter.Platform.Mathx;
+
+namespace Commuter.Content.Trains;
+
+/// The shell of a car: its cross-section swept along its length, the ends, the windows and the doors on the left.
+public static class CarBody
+{
+    public const float StripeLow = 0.3f;
+    public const float StripeHigh = 0.52f;
+    public const float CabLength = 2.6f;
+
+    /// The cross-section, right side up, over the roof, left side down: side breaks where the paint changes.
+    public static Vector2[] Profile(CarPlan plan)
+    {
+        float hw = plan.halfWidth, f = plan.floorY - 0.05f, st = plan.sideTop, rt = plan.roofTop;
+        var right = new List<Vector2>
+        {
+            new(hw - 0.08f, f),
+            new(hw, f + StripeLow),
+            new(hw, f + StripeHigh),
+        };
+        foreach (var (bottom, top) in plan.windowRows)
+        {
+            right.Add(new(hw, bottom - 0.1f));
+            right.Add(new(hw, top + 0.1f));
+        }
+        right.Add(new(hw, st));
+        right.Add(new(hw - 0.09f, st + (rt - st) * 0.42f));
+        right.Add(new(hw - 0.36f, rt - (rt - st) * 0.14f));
+        right.Add(new(hw - 0.85f, rt - 0.02f));
+        var ring = new List<Vector2>(right);
+        for (int k = right.Count - 1; k >= 0; k--) ring.Add(new(-right[k].X, right[k].Y));
+        return ring.ToArray();
+    }
+
+    /// The paint by height: a stripe low on the side, the roof colour above the sides.
+    public static Func<float, Color32> Paint(CarPlan plan, TrainPalette palette)
+    {
+        float f = plan.floorY - 0.05f;
+        return y =>
+        {
+            if (y > plan.sideTop + 0.01f) return palette.roof;
+            if (y > f + StripeLow && y < f + StripeHigh) return palette.stripe;
+            return palette.body;
+        };
+    }
+
+    /// Where the straight shell ends and the nose begins, measured from the car's middle toward its cab end.
+    public static float NoseStart(CarPlan plan) => plan.hasCab ? plan.halfLength - CabNose.Length(plan) : plan.halfLength;
+
+    /// The whole shell; the nose of a cab end comes from `CabNose` (at the front of a head car, the back of a tail car).
+    public static void Write(ShapeWriter body, ShapeWriter glass, ShapeWriter lamps, ShapeWriter headLamps, CarPlan plan)
+    {
+        var palette = TrainPalette.Of(plan.livery);
+        var profile = Profile(plan);
+        var paint = Paint(plan, palette);
+        float noseStart = NoseStart(plan);
+        bool tail = plan.role == CarRole.Tail;
+        float back = tail ? -noseStart : -plan.halfLength;
+        float front = tail ? plan.halfLength : noseStart;
+        body.Prism(profile, back, front, paint, tail ? null : palette.body, plan.role == CarRole.Head ? null : palette.body);
+        if (plan.role != CarRole.Tail) WriteGangway(body, plan, -plan.halfLength - 0.15f);
+        if (plan.role != CarRole.Head) WriteGangway(body, plan, plan.halfLength + 0.15f);
+        if (plan.hasCab)
+        {
+            var saved = (body.transform, glass.transform, lamps.transform);
+            if (tail) body.transform = glass.transform = lamps.transform = Matrix4x4.CreateRotationY(MathF.PI);
+            CabNose.Write(body, glass, lamps, headLamps, plan, profile, paint, noseStart);
+            (body.transform, glass.transform, lamps.transform) = saved;
+        }
+        CarWindows.Write(body, glass, plan, palette);
+    }
+
+    private static void WriteGangway(ShapeWriter body, CarPlan plan, float z) =>
+        body.Box(new Vector3(0f, plan.floorY + 1.05f, z), new Vector3(1.25f, 2.1f, 0.3f), TrainPalette.Rubber);
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
+using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
+using Commuter.World;
+
+namespace Commuter.Content.Trains;
+
+/// Builds a fresh train object: the controller on the root, one wagon per car with its couplers and doors,
+/// and on the head car the cab with its camera, levers, displays and lights.
+public static class TrainAssembly
+{
+    public static SceneObject Build(TrainCatalogueEntry entry, TrainMeshes meshes)
+    {
+        var root = new SceneObject("Train " + entry.id);
+        var train = root.AddComponent<TrainController>();
+        var tuning = TrainTuningFor(entry);
+        train.maxSpeed = tuning.maxSpeed;
+        train.trainSpeedAcceleration = tuning.acceleration;
+        train.trainBrakeAcceleration = tuning.braking;
+        train.speedInputParameter = DrivingAssets.Lever;
+        train.showSpeedSliderMessage = DrivingAssets.Channel(DrivingAssets.ShowSpeedSlider);
+        var light = root.AddComponent<LightTrain>();
+        light.gamePlayMessage = DrivingAssets.Channel(DrivingAssets.GamePlay);
+
+        WagonController? front = null;
+        float z = 0f;
+        for (int k = 0; k < meshes.cars.Count; k++)
+        {
+            var car = meshes.cars[k];
+            if (k > 0) z += front!.rearLock.localPosition.Z - car.plan.frontLockZ;
+            var wagon = Wagon(root, car, meshes, k, z, front);
+            train.wagons.Add(wagon.sceneObject);
+            foreach (var door in Doors(wagon.transform, car, meshes)) train.rightDoors.Add(door);
+            if (k == 0) Cab(train, light, wagon.transform, car, meshes, entry);
+            front = wagon;
+        }
+        train._trainCamera = OutsideCamera(root);
+        return root;
+    }
+
+    /// The figures of a commuter train of this kind: its top speed from the record, pull and brake by type.
+    public static TrainTuning TrainTuningFor(TrainCatalogueEntry entry)
+    {
+        float maxSpeed = entry.maxSpeedKmh / 3.6f;
+        return entry.livery.shape switch
+        {
+            TrainShape.BulletNose => new(maxSpeed, 1.5f, 1.3f),
+            TrainShape.DoubleDeck => new(maxSpeed, 0.95f, 0.95f),
+            TrainShape.Diesel => new(maxSpeed, 0.8f, 0.9f),
+            TrainShape.Steam => new(maxSpeed, 0.6f, 0.8f),
+            TrainShape.FlatCab => new(maxSpeed, 1.0f, 0.95f),
+            _ => new(maxSpeed, 1.1f, 1.0f),
+        };
+    }
+
+    private static WagonController Wagon(SceneObject root, TrainMeshes.Car car, TrainMeshes meshes, int index, float z, WagonController? front)
+    {
+        var obj = new SceneObject("Wagon " + index, root.transform);
+        obj.transform.localPosition = new Vector3(0f, 0f, z);
+        Show(obj, car.body, meshes.bodyMaterial);
+        Show(new SceneObject("Glass", obj.transform), car.glass, meshes.glassMaterial);
+        Show(new SceneObject("Lamps", obj.transform), car.lamps, meshes.lampMaterial);
+        var wagon = obj.AddComponent<WagonController>();
+        wagon.prevWagon = front;
+        wagon.frontLock = Point(obj, "FrontLock", new Vector3(0f, CarPlan.CouplerHeight, car.plan.frontLockZ));
+        wagon.rearLock = Point(obj, "RearLock", new Vector3(0f, CarPlan.CouplerHeight, car.plan.rearLockZ));
+        if (index == 0) wagon.platformPoint = Point(obj, "PlatformPoint", new Vector3(0f, 0f, car.plan.halfLength));
+        return wagon;
+    }
+
+    private static IEnumerable<SceneObject> Doors(Transform wagon, TrainMeshes.Car car, TrainMeshes meshes)
+    {
+        foreach (var dz in car.plan.doorsZ)
+        {
+            var (a, b, _, _) = CarWindows.RightLeaves(car.plan, dz);
+            foreach (var centre in new[] { a, b })
+            {
+                var leaf = new SceneObject("Door", wagon);
+                leaf.transform.localPosition = centre;
+                Show(leaf, car.doorLeaf, meshes.bodyMaterial);
+                yield return leaf;
+            }
+        }
+    }
+
+    private static void Cab(TrainController train, LightTrain light, Transform wagon, TrainMeshes.Car car, TrainMeshes meshes,
+        TrainCatalogueEntry entry)
+    {
+        bool steam = entry.livery.shape == TrainShape.Steam;
+        var plan = car.plan;
+        var camera = new SceneObject("CabCamera", wagon);
+        camera.transform.localPosition = steam ? SteamEngine.EyePosition : CabInterior.EyePosition(plan);
+        camera.transform.localRotation = CabInterior.EyeRotation;
+        var cam = camera.AddComponent<Camera>();
+        cam.fieldOfView = 62f;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 1500f;
+        camera.tag = Camera.mainCameraTag;
+        train._cabineCamera = camera;
+
+        var lamp = new SceneObject("CabLight", wagon);
+        lamp.transform.localPosition = steam ? new Vector3(0f, 3.4f, -2.9f) : new Vector3(0f, CabInterior.Ceiling(plan) - 0.2f, plan.halfLength - 1.4f);
+        var cabLight = lamp.AddComponent<Light>();
+        cabLight.type = LightType.Point;
+        cabLight.range = 3.5f;
+        cabLight.intensity = 0.9f;
+        cabLight.color = new Color(1f, 0.93f, 0.8f);
+
+        light.TrainLight = HeadLights(wagon, car, meshes);
+        Levers(wagon, plan, steam, meshes);
+        light.SpeedText = Display(wagon, plan, steam, -1f, new Color(0.5f, 1f, 0.6f));
+        light.DistanceText = Display(wagon, plan, steam, 1f, new Color(1f, 0.75f, 0.3f));
+        var cabDoor = new SceneObject("CabDoor", wagon);
+        if (!steam)
+        {
+            cabDoor.transform.localPosition = new Vector3(0.45f, plan.floorY + 1.05f, CabInterior.BackWall(plan) + 0.012f);
+            cabDoor.transform.localRotation = RotationMath.FromEuler(new Vector3(0f, -90f, 0f));
+            Show(cabDoor, car.doorLeaf, meshes.bodyMaterial);
+        }
+        train.insideDoors.Add(cabDoor);
+    }
+
+    // Off until the driver's first press of the light button.
+    private static SceneObject HeadLights(Transform wagon, TrainMeshes.Car car, TrainMeshes meshes)
+    {
+        var group = new SceneObject("TrainLight", wagon);
+        if (car.headLamps != null) Show(new SceneObject("HeadLamps", group.transform), car.headLamps, meshes.lampMaterial);
+        var beam = new SceneObject("HeadLight", group.transform);
+        beam.transform.localPosition = new Vector3(0f, 1.6f, car.plan.halfLength + 9f);
+        var light = beam.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.range = 22f;
+        light.intensity = 1.4f;
+        light.color = new Color(1f, 0.97f, 0.88f);
+        group.SetActive(false);
+        return group;
+    }
+
+    private static void Levers(Transform wagon, CarPlan plan, bool steam, TrainMeshes meshes)
+    {
+        var mount = new SceneObject("ThrottleMount", wagon);
+        mount.transform.localPosition = steam ? SteamEngine.ThrottlePivot : CabInterior.ThrottlePivot(plan);
+        // With the lever's own yaw of −90 the handle leans to the driver at 0 and away at full throttle.
+        mount.transform.localRotation = RotationMath.FromEuler(new Vector3(0f, 270f, 0f));
+        var throttle = new SceneObject("Throttle", mount.transform);
+        Show(throttle, meshes.throttle, meshes.bodyMaterial);
+        var handspike = throttle.AddComponent<HandspikeControll>();
+        handspike.speedInputParameter = DrivingAssets.Lever;
+        if (steam) return;
+        var brake = new SceneObject("BrakeLever", wagon);
+        brake.transform.localPosition = CabInterior.BrakePivot(plan);
+        brake.transform.localRotation = RotationMath.FromEuler(new Vector3(-90f, 0f, 0f));
+        Show(brake, meshes.brake, meshes.bodyMaterial);
+        handspike._handspikeBrake = brake;
+    }
+
+    private static TextMesh Display(Transform wagon, CarPlan plan, bool steam, float side, Color colour)
+    {
+        var obj = new SceneObject(side < 0 ? "SpeedText" : "DistanceText", wagon);
+        obj.transform.localPosition = steam ? SteamEngine.PlatePoint(0.55f + side * 0.22f) : CabInterior.PanelPoint(plan, side * 0.3f, 0.5f) + new Vector3(0f, 0.01f, 0f);
+        obj.transform.localRotation = steam ? Quaternion.Identity : CabInterior.PanelTextRotation(plan);
+        var text = obj.AddComponent<TextMesh>();
+        text.anchor = TextAnchor.MiddleCenter;
+        text.fontSize = 32;
+        text.characterSize = steam ? 0.016f : 0.02f;
+        text.color = colour;
+        return text;
+    }
+
+    private static SceneObject OutsideCamera(SceneObject root)
+    {
+        var obj = new SceneObject("TrainCamera", root.transform);
+        obj.transform.localPosition = new Vector3(-9f, 4.5f, 22f);
+        obj.transform.LookAt(new Vector3(0f, 2f, 0f));
+        var cam = obj.AddComponent<Camera>();
+        cam.fieldOfView = 55f;
+        cam.farClipPlane = 1500f;
+        cam.enabled = false;
+        return obj;
+    }
+
+    private static Transform Point(SceneObject wagon, string name, Vector3 at)
+    {
+        var point = new SceneObject(name, wagon.transform);
+        point.transform.localPosition = at;
+        return point.transform;
+    }
+
+    private static void Show(SceneObject obj, Mesh mesh, Material material)
+    {
+        obj.AddComponent<MeshFilter>().sharedMesh = mesh;
+        obj.AddComponent<MeshRenderer>().sharedMaterial = material;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
+using Commuter.Platform.Scene;
+
+namespace Commuter.Content.Trains;
+
+/// Every mesh and material of one train, built once and shared by each copy of its template.
+public sealed class TrainMeshes
+{
+    public sealed record Car(CarPlan plan, Mesh body, Mesh glass, Mesh lamps, Mesh? headLamps, Mesh doorLeaf);
+
+    public readonly List<Car> cars = new();
+    public readonly Mesh throttle;
+    public readonly Mesh brake;
+    public readonly Material bodyMaterial = new(Color.white, name: "train body");
+    public readonly Material glassMaterial = new(Color.white, name: "train glass") { emission = new Color(0.10f, 0.09f, 0.07f) };
+    public readonly Material lampMaterial = new(Color.white, name: "train lamps") { unlit = true };
+
+    public TrainMeshes(TrainCatalogueEntry entry)
+    {
+        int count = CarPlan.CarCount(entry.livery.shape);
+        for (int k = 0; k < count; k++) cars.Add(BuildCar(entry, k, count));
+        throttle = Lever(new Vector3(0f, MathF.Cos(85f * MathF.PI / 180f), MathF.Sin(85f * MathF.PI / 180f)), new Color32(200, 40, 30));
+        brake = Lever(Vector3.UnitY, new Color32(40, 40, 44));
+    }
+
+    private static Car BuildCar(TrainCatalogueEntry entry, int index, int count)
+    {
+        var shape = entry.livery.shape;
+        // A steam engine pulls plain coaches in its own colours.
+        var plan = shape == TrainShape.Steam && index > 0
+            ? CarPlan.For(TrainShape.FlatCab, SteamEngine.CoachLivery(entry.livery), index, count)
+                with { role = CarRole.Middle, length = 20f, pantograph = false }
+            : CarPlan.For(shape, entry.livery, index, count);
+        var livery = plan.livery;
+        var body = new ShapeWriter();
+        var glass = new ShapeWriter();
+        var lamps = new ShapeWriter();
+        var headLamps = new ShapeWriter();
+        if (shape == TrainShape.Steam && index == 0)
+        {
+            SteamEngine.Write(body, glass, lamps, headLamps, plan);
+        }
+        else
+        {
+            CarBody.Write(body, glass, lamps, headLamps, plan);
+            CarRoof.Write(body, plan);
+            if (plan.role == CarRole.Head) CabInterior.Write(body, lamps, plan);
+        }
+        CarUnderframe.Write(body, plan);
+        var leaf = new ShapeWriter();
+        var (_, _, width, height) = CarWindows.RightLeaves(plan, 0f);
+        CarWindows.DoorLeaf(leaf, width, height, TrainPalette.Of(livery));
+        string name = entry.id + " car " + index;
+        return new Car(plan, body.ToMesh(name), glass.ToMesh(name + " glass"), lamps.ToMesh(name + " lamps"),
+            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"));
+    }
+
+    private static Mesh Lever(Vector3 along, Color32 knob)
+    {
+        var w = new ShapeWriter();
+        var rotation = RotationMath.LookRotation(along, MathF.Abs(along.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
+        w.Box(along * 0.14f, new Vector3(0.03f, 0.03f, 0.28f), rotation, TrainPalette.Steel);
+        w.Box(along * 0.29f, new Vector3(0.07f, 0.07f, 0.07f), rotation, knob);
+        w.Box(Vector3.Zero, new Vector3(0.09f, 0.05f, 0.09f), TrainPalette.Coupler);
+        return w.ToMesh("lever");
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Commuter.Core;
+using Commuter.Game;
+using Commuter.Platform.Rendering;
+using Commuter.Platform.Scene;
+
+namespace Commuter.World;
+
+/// The cab's light switch and its own speed and progress displays.
+public sealed class LightTrain : Behaviour
+{
+    public SceneObject? TrainLight;
+    public TextMesh? SpeedText;
+    public TextMesh? DistanceText;
+    public bool _enableLigths;
+    public MessageBool? gamePlayMessage;
+    public bool isGamePlay;
+
+    private int shownSpeed = int.MinValue;
+    private string? shownUnit;
+    private int shownProgress = int.MinValue;
+
+    protected override void Awake()
+    {
+        if (gamePlayMessage != null) gamePlayMessage.OnSent += ChangeGamePlayStatus;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (gamePlayMessage != null) gamePlayMessage.OnSent -= ChangeGamePlayStatus;
+    }
+
+    public void ChangeGamePlayStatus(bool status) => isGamePlay = status;
+
+    /// Toggles the head and cab lights; the first press after the scene starts always switches them on.
+    public bool EnableDisableLights()
+    {
+        bool on = !_enableLigths;
+        if (TrainLight != null && TrainLight.activeSelf != on) TrainLight.SetActive(on);
+        _enableLigths = on;
+        return on;
+    }
+
+    // TODO(menu): keep the last values while the in-game menu is not in its Normal state.
+    protected override void Update()
+    {
+        if (SpeedText != null) ShowSpeed(SpeedText);
+        if (DistanceText != null) ShowProgress(DistanceText);
+    }
+
+    private void ShowSpeed(TextMesh text)
+    {
+        var train = TrainController.Instance;
+        var values = GlobalValues.Instance;
+        if (train == null || values == null) return;
+        int shown = SpeedReadout.ToUnits(train.speed, values.velocityMultiplier);
+        if (shown == shownSpeed && ReferenceEquals(shownUnit, values.velocityUnitsString)) return;
+        shownSpeed = shown;
+        shownUnit = values.velocityUnitsString;
+        text.text = shown.ToString(CultureInfo.InvariantCulture) + shownUnit;
+    }
+
+    // TODO(tutorial): an empty text while the tutorial hides the progress on the driver's panel.
+    private void ShowProgress(TextMesh text)
+    {
+        var level = GameController.Instance;
+        if (level == null) return;
+        int shown = Platform.Mathx.Mathf.RoundToInt(level.playerProgressScale * 100f);
+        if (shown == shownProgress) return;
+        shownProgress = shown;
+        text.text = shown.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+}
