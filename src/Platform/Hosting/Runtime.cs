@@ -84,7 +84,12 @@ public sealed class Runtime
     }
 
     /// The immediate-mode pass; the window host calls it while drawing, tests may call it to click.
-    public void RunOnGui() => Callbacks.RunList(SceneRegistry.guis, static b => b.RunOnGUI());
+    public void RunOnGui()
+    {
+        UI.Gui.BeginPass();
+        Callbacks.RunList(SceneRegistry.guis, static b => { UI.Gui.BeginScript(); b.RunOnGUI(); });
+        UI.Gui.EndPass();
+    }
 
     public void SendApplicationPause(bool paused) => SceneRegistry.ForEachRunning(b => b.RunOnApplicationPause(paused));
 

@@ -1,0 +1,11 @@
+namespace Commuter.Platform.UI;
+
+public enum GuiLayoutOptionKind
+{
+    Width,
+    Height,
+    MinWidth,
+    MinHeight,
+    ExpandWidth,
+    ExpandHeight,
+}
