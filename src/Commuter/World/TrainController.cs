@@ -208,18 +208,15 @@ public sealed class TrainController : Behaviour
         var icon = _globalValues.stationIcon;
         var container = _globalValues.iconContainer;
         if (icon == null || container == null) return;
-        float width = StationIconWidth(container);
+        float width = container.rect.width;
         for (int j = 0; j <= stations - 3; j++)
         {
-            var created = Instantiate(icon, container);
+            var created = Instantiate(icon, container.transform);
             float share = (wayLength[j + 1] - wayLength[0]) / (wayLength[stations - 1] - wayLength[0]);
             created.transform.localPosition = new Vector3(share * width, 0f, 0f);
             stationIcons.Add(created);
         }
     }
-
-    // TODO(platform UI): the container's rect width.
-    private static float StationIconWidth(Transform container) => 0f;
 
     private void PlanTeleport()
     {
