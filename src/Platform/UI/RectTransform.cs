@@ -34,6 +34,9 @@ public sealed class RectTransform : Component
 
     public Vector3 localPosition { get => transform.localPosition; set => transform.localPosition = value; }
 
+    /// Lets a rect stand where a Transform is asked for (parents, instantiation).
+    public static implicit operator Transform(RectTransform rt) => rt.transform;
+
     /// Lower-left corner relative to the lower-left anchor.
     public Vector2 offsetMin
     {
