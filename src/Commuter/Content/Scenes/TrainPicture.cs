@@ -25,7 +25,12 @@ public static class TrainPicture
     private const float BodyBottom = 292f;
     private const float RailY = 328f;
 
-    public static Sprite Paint()
+    private static readonly Lazy<Sprite> cached = new(Draw);
+
+    /// Painted once per run: the picture never changes.
+    public static Sprite Paint() => cached.Value;
+
+    private static Sprite Draw()
     {
         var p = new Painter(Width, Height, "TrainPicture", new Color32(0, 0, 0, 0));
         Track(p);
