@@ -15,4 +15,5 @@ public sealed class Collision
 
     public SceneObject sceneObject => collider.sceneObject;
     public Transform transform => collider.transform;
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
 }

@@ -1,0 +1,9 @@
+namespace Commuter.Platform.Physics;
+
+/// Whether a cast sees trigger colliders.
+public enum QueryTriggerInteraction
+{
+    UseGlobal,
+    Ignore,
+    Collide,
+}

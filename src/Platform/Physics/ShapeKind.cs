@@ -1,0 +1,8 @@
+namespace Commuter.Platform.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
