@@ -7,6 +7,7 @@ using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 using Commuter.Platform.Rendering;
+using Commuter.Platform.UI;
 using Commuter.World;
 
 namespace Commuter.Game;
@@ -76,7 +77,7 @@ public sealed class GameController : Behaviour
     public int currenteIndexPart;
     public AnimationCurve mySmoothCurve = new();
     public Keyframe[] curvePoints = Array.Empty<Keyframe>();
-    // TODO(platform UI): `playerProgressLineImage`, the player line's image; `readout.playerLineColour` holds its colour.
+    public Image? playerProgressLineImage;
 
     /// What the schedule's texts and the player line show.
     public readonly ScheduleReadout readout = new();
@@ -146,6 +147,7 @@ public sealed class GameController : Behaviour
     protected override void Start()
     {
         speedInputParameter.SetValue(0f);
+        playerProgressLineImage = GlobalVal.playerProgressLine?.GetComponent<Image>();
         GlobalVal.debugUI?.SetActive(debug);
         GlobalVal.startWindowGO?.SetActive(!tutorial);
         GlobalVal.ControlUIGO?.SetActive(tutorial);
@@ -193,7 +195,7 @@ public sealed class GameController : Behaviour
         ShowTargetTime(myTutorialTargetTime);
     }
 
-    private void ShowTargetTime(float time) => readout.ShowTargetTime(time);
+    private void ShowTargetTime(float time) => readout.ShowTargetTime(GlobalVal.targetTimeText, time);
 
     protected override void FixedUpdate()
     {
@@ -217,15 +219,15 @@ public sealed class GameController : Behaviour
     {
         tick = CurrentTarget() - myNowTime;
         deff = (myNowTime - StartTime) * nowDifferenceBetweenProgress;
-        readout.ShowRemaining(itsStation, tick, deff,
+        readout.ShowRemaining(GlobalVal.nowTimeText, itsStation, tick, deff,
             nowDifferenceBetweenProgress <= customDifferenceBetweenProgress, playerProgressScale > needProgressScale);
         AdvancePhase();
         UpdatePlayerLine(train);
         UpdateNeededLine();
         nowDifferenceBetweenProgress = MathF.Abs(needProgressScale - playerProgressScale);
-        readout.PaintPlayerLine(
+        readout.PaintPlayerLine(playerProgressLineImage,
             ScheduleMath.PlayerLineColour(nowDifferenceBetweenProgress, customDifferenceBetweenProgress, greenColor, orangeColor, redColor));
-        readout.PaintTargetTime(TargetTimeLate(train) ? redColor : whitecolor);
+        readout.PaintTargetTime(GlobalVal.targetTimeText, TargetTimeLate(train) ? redColor : whitecolor);
     }
 
     private float CurrentTarget()

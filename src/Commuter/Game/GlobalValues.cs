@@ -40,7 +40,8 @@ public sealed class GlobalValues : Behaviour
     public Transform? stopProgressIcon;
     public Transform? endStartWinBtnPos;
     public SceneObject? rootCanSC;
-    // TODO(train): leftSlider, rightSlider (`SliderConcrete`).
+    public SliderConcrete leftSlider = new();
+    public SliderConcrete rightSlider = new();
 
     // Content: lever zones of the speed model.
     public float brakeNeutral = 0.45f;

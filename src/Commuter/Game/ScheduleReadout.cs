@@ -1,12 +1,12 @@
 using Commuter.Core;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.UI;
 
 namespace Commuter.Game;
 
 /// The schedule clock's texts and colours: rebuilt only when what they show changes.
 public sealed class ScheduleReadout
 {
-    // TODO(platform UI): write these into `nowTimeText`, `targetTimeText` and the player line's image.
     public string remainingText = "";
     public Color remainingColour = Color.white;
     public string targetTimeText = "";
@@ -15,6 +15,8 @@ public sealed class ScheduleReadout
 
     private int shownMode = -1;
     private int shownSeconds = int.MinValue;
+    private bool targetColourWritten;
+    private bool lineColourWritten;
 
     /// Station phase: the time left; way phase: the lag, red with a sign once off the timetable.
     public static string RemainingText(bool station, float tick, float deff, bool onTime, bool ahead, out bool red)
@@ -26,7 +28,7 @@ public sealed class ScheduleReadout
         return (ahead ? "-" : "+") + lag;
     }
 
-    public void ShowRemaining(bool station, float tick, float deff, bool onTime, bool ahead)
+    public void ShowRemaining(Text? text, bool station, float tick, float deff, bool onTime, bool ahead)
     {
         int mode = station ? 0 : onTime ? 1 : ahead ? 2 : 3;
         int seconds = (int)MathF.Abs(station ? tick : deff);
@@ -35,11 +37,30 @@ public sealed class ScheduleReadout
         shownSeconds = seconds;
         remainingText = RemainingText(station, tick, deff, onTime, ahead, out bool red);
         remainingColour = red ? Color.red : Color.white;
+        if (text == null) return;
+        text.text = remainingText;
+        text.color = remainingColour;
     }
 
-    public void ShowTargetTime(float time) => targetTimeText = TimerConvert.SecondToStandartTime(time);
+    public void ShowTargetTime(Text? text, float time)
+    {
+        targetTimeText = TimerConvert.SecondToStandartTime(time);
+        if (text != null) text.text = targetTimeText;
+    }
 
-    public void PaintPlayerLine(Color32 colour) => playerLineColour = colour;
+    public void PaintPlayerLine(Image? image, Color32 colour)
+    {
+        if (lineColourWritten && colour == playerLineColour) return;
+        playerLineColour = colour;
+        lineColourWritten = image != null;
+        if (image != null) image.color = colour;
+    }
 
-    public void PaintTargetTime(Color32 colour) => targetTimeColour = colour;
+    public void PaintTargetTime(Text? text, Color32 colour)
+    {
+        if (targetColourWritten && colour == targetTimeColour) return;
+        targetTimeColour = colour;
+        targetColourWritten = text != null;
+        if (text != null) text.color = colour;
+    }
 }

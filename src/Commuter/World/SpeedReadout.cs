@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Commuter.Game;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Tweens;
+using Commuter.Platform.UI;
 
 namespace Commuter.World;
 
@@ -8,8 +11,8 @@ namespace Commuter.World;
 public sealed class SpeedReadout
 {
     public const string ShadowColour = "#808080aa";
+    public static readonly Vector3 PulseScale = new(1.2f, 1.2f, 1f);
 
-    // TODO(platform UI): write these into `GlobalValues.speedMonitor` and `maxSpeedMonitor`.
     public string speedText = "";
     public string limitText = "";
     public Color speedColour = Color.white;
@@ -17,6 +20,8 @@ public sealed class SpeedReadout
     public int shownSpeed { get; private set; } = int.MinValue;
     public int shownLimit { get; private set; } = int.MinValue;
     private string? shownUnit;
+    private bool colourWritten;
+    private bool pulsing;
 
     /// Display units of a speed in m/s: half to even, as the driver's texts round.
     public static int ToUnits(float metresPerSecond, float velocityMultiplier) =>
@@ -39,13 +44,30 @@ public sealed class SpeedReadout
             shownSpeed = s;
             shownUnit = values.velocityUnitsString;
             speedText = SpeedText(s, shownUnit);
+            if (values.speedMonitor != null) values.speedMonitor.text = speedText;
         }
         if (l != shownLimit)
         {
             shownLimit = l;
             limitText = l.ToString(CultureInfo.InvariantCulture);
+            if (values.maxSpeedMonitor != null) values.maxSpeedMonitor.text = limitText;
         }
-        // The limit text follows the last wagon's part, so red waits until the whole train is in a slower part.
-        speedColour = l < s ? Color.red : Color.white;
+        // The limit follows the last wagon's part, so red waits until the whole train is in a slower part.
+        var colour = l < s ? Color.red : Color.white;
+        if (colourWritten && colour == speedColour) return;
+        speedColour = colour;
+        colourWritten = values.speedMonitor != null;
+        if (values.speedMonitor != null) values.speedMonitor.color = colour;
+    }
+
+    /// Near the limit the speed text beats, growing and shrinking every half second; otherwise it rests at full size.
+    public void Pulse(Text? text, bool near)
+    {
+        if (text == null || near == pulsing) return;
+        pulsing = near;
+        var t = text.transform;
+        Tweens.Kill(t);
+        if (near) t.TweenScale(PulseScale, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        else t.localScale = Vector3.One;
     }
 }

@@ -289,7 +289,7 @@ public sealed class TrainController : Behaviour
     {
         if (currentWayPartIndex < 0 || currentWayPartIndex >= parts.Count) return;
         bool near = speed >= parts[currentWayPartIndex].maxVelocityMin - 5f;
-        // TODO(platform Tweens): pulse the speed text's scale to (1.2, 1.2, 1) and back over 0.5 s while near the limit.
+        readout.Pulse(_globalValues?.speedMonitor, near);
         speedWarningPulseActive = near;
     }
 

@@ -1,0 +1,73 @@
+using Commuter.Core;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Tweens;
+using Commuter.Platform.UI;
+
+namespace Commuter.World;
+
+/// One of the two on-screen throttle sliders: bound both ways to the lever, shown only on the player's side,
+/// with blinking hints to push the lever up or pull it down.
+public sealed class SpeedSliderView : Behaviour
+{
+    public const float ArrowMinAlpha = 0.25f;
+
+    public SpeedInputParameter speedInputParameter = null!;
+    public Slider slider = null!;
+    public MessageBool? showSlider;
+    public float offset;
+    public InterfaceAlignType alignType;
+    public SceneObject? accelerationArrow;
+    public SceneObject? brakeArrow;
+    public MessageBool? accelerationShowMessage;
+    public MessageBool? brakeShowMessage;
+
+    protected override void Awake()
+    {
+        speedInputParameter.ChangeValueEvent += SetValue;
+        if (showSlider != null) showSlider.OnSent += ShowSlider;
+        if (accelerationShowMessage != null) accelerationShowMessage.OnSent += ChangeAccelerationArrow;
+        if (brakeShowMessage != null) brakeShowMessage.OnSent += ChangeBrakeArrow;
+    }
+
+    protected override void OnDestroy()
+    {
+        speedInputParameter.ChangeValueEvent -= SetValue;
+        if (showSlider != null) showSlider.OnSent -= ShowSlider;
+        if (accelerationShowMessage != null) accelerationShowMessage.OnSent -= ChangeAccelerationArrow;
+        if (brakeShowMessage != null) brakeShowMessage.OnSent -= ChangeBrakeArrow;
+    }
+
+    /// Bound to the slider's change: the lever follows the player's finger.
+    public void ChangeSliderValue() => speedInputParameter.SetValue(slider.value);
+
+    /// The slider follows the lever; the same value raises no change, so the two stop echoing.
+    public void SetValue() => slider.value = speedInputParameter.value;
+
+    public void ShowSlider(bool state)
+    {
+        bool show = state && CoreGame.InterfaceAlign == alignType;
+        slider.sceneObject.SetActive(show);
+    }
+
+    public void ChangeAccelerationArrow(bool state) => Blink(accelerationArrow, state, 0.5f);
+
+    public void ChangeBrakeArrow(bool state) => Blink(brakeArrow, state, 1f);
+
+    private void Blink(SceneObject? arrow, bool state, float halfPeriod)
+    {
+        if (arrow == null) return;
+        ResetArrowTween(arrow);
+        var graphic = arrow.GetComponent<Graphic>();
+        if (state && graphic != null) graphic.TweenAlpha(ArrowMinAlpha, halfPeriod).SetLoops(-1, LoopType.Yoyo);
+        arrow.SetActive(state);
+    }
+
+    /// Stops the blinking and gives the arrow its full opacity back.
+    public void ResetArrowTween(SceneObject arrow)
+    {
+        var graphic = arrow.GetComponent<Graphic>();
+        if (graphic == null) return;
+        Tweens.Kill(graphic);
+        graphic.color = graphic.color.WithAlpha(1f);
+    }
+}
