@@ -27,7 +27,7 @@ public static class GroundMesh
     private static void Side(MeshMaker m, PartLayout layout, List<(Vector3 position, Vector3 right, float railHeight)> rows, float toe, float side)
     {
         var random = new Rand(layout.seed + (side > 0 ? 1 : 2));
-        var tints = Columns.Select(_ => 0.92f + 0.16f * random.NextValue()).ToArray();
+        var tints = Columns.Select(_ => 0.94f + 0.12f * random.NextValue()).ToArray();
         for (int r = 0; r + 1 < rows.Count; r++)
         for (int c = 0; c + 1 < Columns.Length; c++)
         {
@@ -44,15 +44,18 @@ public static class GroundMesh
 
     private static Vector3 Point((Vector3 position, Vector3 right, float railHeight) row, float toe, float side, int column)
     {
-        var flat = row.position with { Y = 0f } + row.right * (toe + side * Columns[column]);
-        float y = column == 0 ? row.railHeight - 0.75f : TerrainHeight;
+        // The first column starts a little under the ballast, so no crack shows along its foot.
+        float tuck = column == 0 ? -0.4f : 0f;
+        var flat = row.position with { Y = 0f } + row.right * (toe + side * (Columns[column] + tuck));
+        float y = column == 0 ? row.railHeight - 0.8f : TerrainHeight;
         return flat with { Y = y };
     }
 
-    // Rows every 16 m, so that light and fog change smoothly over the fields.
+    // Rows where the bed has its frames on bends and grades (so the two edges meet), every 16 m on the straight.
     private static List<(Vector3 position, Vector3 right, float railHeight)> Rows(PartLayout layout)
     {
-        var frames = TrackSampling.Frames(layout.line, 16f);
+        var bed = TrackMeshes.Frames(layout.line, lean: false);
+        var frames = bed.Count > 2 ? bed : TrackSampling.Frames(layout.line, 16f);
         return frames.Select(f =>
         {
             var forward = Vector3.Transform(Vector3.UnitZ, f.rotation) with { Y = 0f };

@@ -12,7 +12,7 @@ public static class TrackMeshes
     public const float ContactWireHeight = 5.5f;
     public const float MastSpacing = 55f;
 
-    private static readonly Color BallastColor = new(0.56f, 0.53f, 0.49f);
+    private static readonly Color BallastColor = new(0.50f, 0.47f, 0.43f);
     private static readonly Color SleeperColor = new(0.62f, 0.61f, 0.58f);
     private static readonly Color RailSideColor = new(0.42f, 0.30f, 0.22f);
     private static readonly Color RailTopColor = new(0.80f, 0.80f, 0.82f);
@@ -36,7 +36,8 @@ public static class TrackMeshes
             new Vector2(layout.bedLeft - 1.3f, -0.75f), new Vector2(layout.bedLeft, -0.27f),
             new Vector2(layout.bedRight, -0.27f), new Vector2(layout.bedRight + 1.3f, -0.75f),
         };
-        m.Sweep(SceneryMaterials.Gravel, profile, Frames(layout.line), BallastColor, 0.5f);
+        // The bed lies level across; each track leans on it about its own centre.
+        m.Sweep(SceneryMaterials.Gravel, profile, Frames(layout.line, lean: false), BallastColor, 0.5f);
     }
 
     /// Sleepers every 0.65 m (where `sleepersAt` allows, by distance along the track) and the two rails of one track.
@@ -73,7 +74,7 @@ public static class TrackMeshes
         }
         foreach (var track in layout.tracks.Take(2))
         {
-            var frames = Frames(track);
+            var frames = Frames(track, lean: false);
             m.Sweep(SceneryMaterials.Plain, Square(0f, ContactWireHeight, 0.03f), frames, WireColor);
             m.Sweep(SceneryMaterials.Plain, Square(0f, ContactWireHeight + 1.0f, 0.03f), frames, WireColor);
         }
@@ -91,9 +92,12 @@ public static class TrackMeshes
         m.Box(SceneryMaterials.Plain, line + right * over + new Vector3(0f, ContactWireHeight + 0.5f, 0f), new Vector3(0.05f, 1.0f, 0.05f), rotation, WireColor);
     }
 
-    public static List<(Vector3 position, Quaternion rotation)> Frames(IReadOnlyList<TrackSample> line) =>
-        line.Count > 2 && IsStraight(line) ? new List<(Vector3, Quaternion)> { (line[0].position, line[0].rotation), (line[^1].position, line[^1].rotation) }
-            : TrackSampling.Frames(line);
+    /// The line's frames, with or without the lean; a straight level stretch needs only its ends.
+    public static List<(Vector3 position, Quaternion rotation)> Frames(IReadOnlyList<TrackSample> line, bool lean = true)
+    {
+        var samples = line.Count > 2 && IsStraight(line) ? new[] { line[0], line[^1] } : line;
+        return samples.Select(s => (s.position, lean ? s.rotation : s.upright)).ToList();
+    }
 
     // A straight level stretch needs no frames between its ends.
     private static bool IsStraight(IReadOnlyList<TrackSample> line) =>
