@@ -2,6 +2,7 @@ using System.Numerics;
 using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
 using Rect = Commuter.Platform.UI.Rect;
 
 namespace Commuter.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace Commuter.Platform.Rendering;
 /// A perspective view of the scene from its object's transform (looking along +Z, +Y up, +X right).
 /// Screen points are pixels with (0, 0) at the bottom-left of the window; viewport points are 0..1 over the camera's
 /// `rect`; in both, z is the distance in front of the camera along its forward axis.
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IEventCamera
 {
     public const string mainCameraTag = "MainCamera";
 
@@ -121,6 +122,13 @@ public sealed class Camera : Behaviour
     public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
 
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
+
+    void IEventCamera.ScreenPointToRay(Vector2 screenPoint, out Vector3 origin, out Vector3 direction)
+    {
+        var ray = ScreenPointToRay(screenPoint);
+        origin = ray.origin;
+        direction = ray.direction;
+    }
 
     /// Camera-space direction with z = 1 under a viewport point.
     private Vector3 ViewportDirection(float vx, float vy)

@@ -103,7 +103,10 @@ public sealed class Mesh : EngineObject
     }
 
     /// Smooth normals: each vertex gets the area-weighted sum of its triangles' normals (split vertices stay hard edges).
-    public void RecalculateNormals()
+    public void RecalculateNormals() => normals = ComputeNormals();
+
+    /// What `RecalculateNormals` would set, leaving the mesh as it is.
+    public Vector3[] ComputeNormals()
     {
         var n = new Vector3[vertexArray.Length];
         foreach (var tris in subMeshes)
@@ -118,7 +121,7 @@ public sealed class Mesh : EngineObject
         }
         for (var i = 0; i < n.Length; i++)
             n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        normals = n;
+        return n;
     }
 
     /// Outward normal of a clockwise triangle, scaled by twice its area (left-handed cross product).

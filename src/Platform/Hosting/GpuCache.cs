@@ -1,0 +1,194 @@
+using System.Numerics;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
+using Raylib_cs;
+using Mesh = Commuter.Platform.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+using Texture = Commuter.Platform.Rendering.Texture;
+
+namespace Commuter.Platform.Hosting;
+
+/// Owns every GPU copy of our CPU meshes and textures: uploads on first use, again when `version` changes, and
+/// releases copies nothing drew for a while (a scene's meshes after it unloads) and everything on close.
+internal sealed unsafe class GpuCache : IDisposable
+{
+    private const int keepUnusedFrames = 600;
+
+    private sealed class MeshEntry
+    {
+        public int version;
+        public List<RlMesh>[] parts = Array.Empty<List<RlMesh>>();
+        public int lastUsed;
+    }
+
+    private sealed class TextureEntry
+    {
+        public int version;
+        public Texture2D gpu;
+        public int lastUsed;
+    }
+
+    private readonly Dictionary<Mesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> stale = new();
+    private int frame;
+
+    public int meshCount => meshes.Count;
+    public int textureCount => textures.Count;
+
+    /// Raylib's 1×1 white texture, for untextured surfaces.
+    public static Texture2D white => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    /// The GPU meshes of one submesh (several when it has more vertices than 16-bit indices reach).
+    public List<RlMesh> Parts(Mesh mesh, int submesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var entry))
+        {
+            entry = new MeshEntry { version = mesh.version - 1 };
+            meshes[mesh] = entry;
+        }
+        entry.lastUsed = frame;
+        if (entry.version != mesh.version)
+        {
+            Release(entry);
+            entry.parts = Upload(mesh);
+            entry.version = mesh.version;
+        }
+        return entry.parts[submesh];
+    }
+
+    public Texture2D TextureFor(Texture? texture)
+    {
+        if (texture == null) return white;
+        if (!textures.TryGetValue(texture, out var entry))
+        {
+            entry = new TextureEntry { gpu = Create(texture), version = texture.version };
+            textures[texture] = entry;
+        }
+        else if (entry.version != texture.version)
+        {
+            fixed (Color32* p = texture.pixels) Raylib.UpdateTexture(entry.gpu, p);
+            if (texture.repeat) Raylib.GenTextureMipmaps(ref entry.gpu);
+            entry.version = texture.version;
+        }
+        entry.lastUsed = frame;
+        return entry.gpu;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 == 0) Sweep();
+    }
+
+    private void Sweep()
+    {
+        stale.Clear();
+        foreach (var (m, e) in meshes)
+            if (frame - e.lastUsed > keepUnusedFrames) stale.Add(m);
+        foreach (var (t, e) in textures)
+            if (frame - e.lastUsed > keepUnusedFrames) stale.Add(t);
+        foreach (var key in stale)
+        {
+            if (key is Mesh m && meshes.Remove(m, out var me)) Release(me);
+            else if (key is Texture t && textures.Remove(t, out var te)) Raylib.UnloadTexture(te.gpu);
+        }
+    }
+
+    private static List<RlMesh>[] Upload(Mesh mesh)
+    {
+        var normals = mesh.normals != null && mesh.normals.Length == mesh.vertexCount ? mesh.normals : mesh.ComputeNormals();
+        var parts = new List<RlMesh>[mesh.subMeshCount];
+        for (var s = 0; s < parts.Length; s++)
+        {
+            parts[s] = new List<RlMesh>();
+            var tris = mesh.GetTriangles(s);
+            if (tris.Length == 0) continue;
+            if (mesh.subMeshCount == 1 && mesh.vertexCount <= Mesh.maxVerticesPerDraw)
+            {
+                parts[s].Add(Build(mesh, normals, null, tris));
+                continue;
+            }
+            var remap = new VertexRemap(mesh.vertexCount, Mesh.maxVerticesPerDraw);
+            for (var i = 0; i + 2 < tris.Length; i += 3)
+            {
+                if (remap.TryAdd(tris[i], tris[i + 1], tris[i + 2])) continue;
+                parts[s].Add(Build(mesh, normals, remap.sources, remap.indices.ToArray()));
+                remap.Clear();
+                remap.TryAdd(tris[i], tris[i + 1], tris[i + 2]);
+            }
+            if (!remap.isEmpty) parts[s].Add(Build(mesh, normals, remap.sources, remap.indices.ToArray()));
+        }
+        return parts;
+    }
+
+    /// `sources` maps the part's vertices to the mesh's; null takes all of them in order.
+    private static RlMesh Build(Mesh mesh, Vector3[] normals, List<int>? sources, int[] indices)
+    {
+        var n = sources?.Count ?? mesh.vertexCount;
+        var m = new RlMesh { VertexCount = n, TriangleCount = indices.Length / 3 };
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocIndices();
+        var colors = mesh.colors != null && mesh.colors.Length == mesh.vertexCount ? mesh.colors : null;
+        if (colors != null) m.AllocColors();
+        var uv = mesh.uv != null && mesh.uv.Length == mesh.vertexCount ? mesh.uv : null;
+        var pos = (Vector3*)m.Vertices;
+        var nor = (Vector3*)m.Normals;
+        var tex = (Vector2*)m.TexCoords;
+        var col = (Color32*)m.Colors;
+        var vertices = mesh.vertices;
+        for (var i = 0; i < n; i++)
+        {
+            var v = sources?[i] ?? i;
+            pos[i] = vertices[v];
+            nor[i] = normals[v];
+            if (uv != null) tex[i] = uv[v];
+            if (colors != null) col[i] = colors[v];
+        }
+        RaylibSpace.FlipWinding(indices, new Span<ushort>(m.Indices, indices.Length));
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static Texture2D Create(Texture texture)
+    {
+        Texture2D gpu;
+        fixed (Color32* p = texture.pixels)
+        {
+            var image = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.repeat)
+        {
+            Raylib.GenTextureMipmaps(&gpu);
+            Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+            Raylib.SetTextureFilter(gpu, texture.pointFilter ? TextureFilter.Point : TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+            Raylib.SetTextureFilter(gpu, texture.pointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
+        return gpu;
+    }
+
+    private static void Release(MeshEntry entry)
+    {
+        foreach (var list in entry.parts)
+            foreach (var m in list) Raylib.UnloadMesh(m);
+        entry.parts = Array.Empty<List<RlMesh>>();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in meshes.Values) Release(e);
+        foreach (var e in textures.Values) Raylib.UnloadTexture(e.gpu);
+        meshes.Clear();
+        textures.Clear();
+    }
+}

@@ -1,0 +1,147 @@
+using Commuter.Platform.App;
+using Commuter.Platform.Scenes;
+using Commuter.Platform.Storage;
+using Commuter.Platform.UI;
+using Raylib_cs;
+
+namespace Commuter.Platform.Hosting;
+
+/// The game in a resizable Raylib window at 60 frames per second. Escape belongs to the game; losing focus or
+/// minimising is reported as an application pause. Create it, install the game into `runtime`, then `Run`.
+public sealed class WindowHost : IDisposable
+{
+    public const string title = "Commuter";
+
+    public readonly Runtime runtime;
+    public readonly WindowHostOptions options;
+    private readonly SynchronizationContext? previousContext;
+    private RaylibFont? font;
+    private RaylibRenderer? renderer;
+    private bool focused = true;
+    private bool paused;
+
+    /// Frames run so far.
+    public int frame { get; private set; }
+
+    public WindowHost(WindowHostOptions options)
+    {
+        this.options = options;
+        runtime = new Runtime();
+        if (options.dataDir != null) DataFolders.persistentDataPath = Path.GetFullPath(options.dataDir);
+        if (options.lang != null) Application.languageOverride = SystemLanguages.FromName(options.lang);
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(runtime.syncContext);
+    }
+
+    /// Opens the window, loads the first scene of the build list and runs until the window closes, the game quits
+    /// or `--frames` is reached; returns the exit code the game asked for (0 otherwise).
+    public int Run()
+    {
+        Open();
+        if (SceneManager.sceneCountInBuildSettings > 0) SceneManager.LoadFirst();
+        var captured = false;
+        while (!Raylib.WindowShouldClose() && !Application.quitRequested)
+        {
+            BeginFrame();
+            Raylib.BeginDrawing();
+            runtime.Tick(Raylib.GetFrameTime());
+            frame++;
+            var last = options.frames is int n && frame >= n;
+            if (last && options.screenshot != null) captured = Capture(options.screenshot);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        if (options.screenshot != null && !captured) CaptureFinalFrame(options.screenshot);
+        Application.Quit(Application.exitCode);
+        runtime.SendApplicationQuit();
+        Prefs.Save();
+        return Application.exitCode;
+    }
+
+    private void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.width, options.height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        font = RaylibFont.Load();
+        UiFonts.metrics = font;
+        renderer = new RaylibRenderer(runtime, font);
+        runtime.drawSystems.Add(renderer.Draw);
+        // Start from what the window says so a display that never focuses it (Xvfb) reports nothing.
+        focused = Raylib.IsWindowFocused();
+        paused = Raylib.IsWindowMinimized() || !focused;
+    }
+
+    private void BeginFrame()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        Screen.SetSize(w, h);
+        UiScreen.SetSize(w, h);
+        ReportFocusAndPause();
+        RaylibInput.Poll();
+    }
+
+    private void ReportFocusAndPause()
+    {
+        var nowFocused = (bool)Raylib.IsWindowFocused();
+        var nowPaused = Raylib.IsWindowMinimized() || !nowFocused;
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Application.NotifyFocus(focused);
+            runtime.SendApplicationFocus(focused);
+        }
+        if (nowPaused != paused)
+        {
+            paused = nowPaused;
+            Application.NotifyPause(paused);
+            runtime.SendApplicationPause(paused);
+        }
+    }
+
+    /// The frame drawn so far, read back before it is shown.
+    private static bool Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, full))
+            {
+                AppLog.Error($"Could not write the screenshot {full}");
+                return false;
+            }
+            AppLog.Info($"Screenshot: {full}");
+            return true;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// After the window was closed: one more picture of the scene as it stands, without running a frame.
+    private void CaptureFinalFrame(string path)
+    {
+        if (renderer == null) return;
+        Raylib.BeginDrawing();
+        renderer.Draw();
+        Capture(path);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        font?.Dispose();
+        renderer = null;
+        font = null;
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        SynchronizationContext.SetSynchronizationContext(previousContext);
+    }
+}
