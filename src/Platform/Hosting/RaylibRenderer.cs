@@ -244,7 +244,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var lines = t.Lines();
             var color = RaylibUiPainter.ToRaylib(t.color.ToColor32());
             Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(RaylibSpace.ForRaylib(t.textToLocal * t.transform.localToWorldMatrix));
+            Rlgl.MultMatrixf(RaylibSpace.ForRaylib(RaylibSpace.flattenZ * t.textToLocal * t.transform.localToWorldMatrix));
             for (var l = 0; l < lines.Count; l++)
                 if (lines[l].Length > 0) painter.DrawText(lines[l], lineOrigins[l], Vector2.Zero, 0f, t.effectiveFontSize, color);
             Rlgl.PopMatrix();

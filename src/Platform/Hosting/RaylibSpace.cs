@@ -10,6 +10,10 @@ internal static class RaylibSpace
 {
     public static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
+    /// Raylib's 2D calls (text, rectangles) put their vertices at a small negative z for layering; under a 3D
+    /// matrix that would lift them off their surface, so 2D content drawn in the world goes through this first.
+    public static readonly Matrix4x4 flattenZ = Matrix4x4.CreateScale(1f, 1f, 0f);
+
     /// World to OpenGL eye space for a camera at `position` with `rotation` (scale ignored).
     public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation)
     {

@@ -48,7 +48,7 @@ internal sealed unsafe class RaylibUiPainter
                 any = true;
             }
             Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(RaylibSpace.ForRaylib(batch.worldMatrix));
+            Rlgl.MultMatrixf(RaylibSpace.ForRaylib(RaylibSpace.flattenZ * batch.worldMatrix));
             DrawBatch(list, batch, allowClip: false);
             Rlgl.PopMatrix();
         }

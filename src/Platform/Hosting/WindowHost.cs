@@ -81,7 +81,6 @@ public sealed class WindowHost : IDisposable
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         Screen.SetSize(w, h);
-        UiScreen.SetSize(w, h);
         ReportFocusAndPause();
         RaylibInput.Poll();
     }

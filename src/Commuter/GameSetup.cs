@@ -1,0 +1,14 @@
+using Commuter.Content;
+using Commuter.Platform.Hosting;
+
+namespace Commuter;
+
+/// Puts the game into a fresh runtime: the build list, the content and the native plug-in stand-ins.
+/// The window host and the tests both start here.
+public static class GameSetup
+{
+    public static void Install(Runtime runtime)
+    {
+        DemoScene.Register();
+    }
+}

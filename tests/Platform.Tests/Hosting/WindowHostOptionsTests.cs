@@ -1,0 +1,56 @@
+using Commuter.Platform.Hosting;
+
+namespace Commuter.Platform.Tests.Hosting;
+
+public sealed class WindowHostOptionsTests
+{
+    private static WindowHostOptions Parse(string line, string? dataDirVariable = null) =>
+        WindowHostOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+            name => name == WindowHostOptions.dataDirVariable ? dataDirVariable : null);
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = Parse("--frames 300 --screenshot out/shot.png --data-dir /tmp/d --lang ru --size 1600x900");
+        Assert.Equal(300, o.frames);
+        Assert.Equal("out/shot.png", o.screenshot);
+        Assert.Equal("/tmp/d", o.dataDir);
+        Assert.Equal("ru", o.lang);
+        Assert.Equal((1600, 900), (o.width, o.height));
+    }
+
+    [Fact]
+    public void NothingGivenRunsAResizableDefaultWindowUntilClosed()
+    {
+        var o = Parse("");
+        Assert.Null(o.frames);
+        Assert.Null(o.screenshot);
+        Assert.Null(o.dataDir);
+        Assert.Equal((1280, 720), (o.width, o.height));
+    }
+
+    [Fact]
+    public void TheCommandLineWinsOverTheDataDirVariable()
+    {
+        Assert.Equal("/env", Parse("", "/env").dataDir);
+        Assert.Equal("/arg", Parse("--data-dir /arg", "/env").dataDir);
+        Assert.Null(Parse("", "  ").dataDir);
+    }
+
+    [Theory]
+    [InlineData("--frames", "needs a value")]
+    [InlineData("--frames 0", "above 0")]
+    [InlineData("--frames -5", "above 0")]
+    [InlineData("--frames 1e3", "above 0")]
+    [InlineData("--size 800", "WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "WIDTHxHEIGHT")]
+    [InlineData("--size 800x600x2", "WIDTHxHEIGHT")]
+    [InlineData("--lang klingon", "language code")]
+    [InlineData("--lang ../../etc", "language code")]
+    [InlineData("--fullscreen", "unknown option --fullscreen")]
+    public void BadOptionsAreRefusedByName(string line, string message)
+    {
+        var e = Assert.Throws<ArgumentException>(() => Parse(line));
+        Assert.Contains(message, e.Message);
+    }
+}
