@@ -61,4 +61,15 @@ public sealed class HttpRequestFrameTests
         Assert.Equal(main, fetcher.threadId);
         Assert.Equal(main, fetcher.awaitedThreadId);
     }
+
+    [Fact]
+    public void ABlockingWaitOnTheMainThreadDoesNotDeadlock()
+    {
+        using var server = new LoopbackServer(c => LoopbackServer.Reply(c, 200, "ok"));
+        using var host = new HeadlessHost();
+        Assert.NotNull(SynchronizationContext.Current);
+        using var request = HttpRequest.Get(server.url);
+        Assert.True(request.WaitBlocking(TimeSpan.FromSeconds(10)));
+        Assert.Equal("ok", request.text);
+    }
 }
