@@ -3,6 +3,7 @@ using Commuter.Platform.Hosting;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
+using Commuter.World;
 
 namespace Commuter.Core;
 
@@ -67,7 +68,8 @@ public sealed class ScoreController : Behaviour
         CoreGame.CurrentPlayerData.AllRacer++;
         if (win)
         {
-            passangers = CoreLinks.trainPassengers();
+            // The tile-block mode has no way-part train; its stations fill `passangers` themselves.
+            if (TrainController.Instance.Alive()) passangers = TrainController.Instance.allPassTrain;
             CoreGame.CurrentPlayerData.PassengersDelivered += passangers;
             FillResultTexts();
             CoreGame.RaceCountPassagers += passangers;

@@ -19,7 +19,7 @@ public sealed class SimpleFpsCounter : Behaviour
     public int max = int.MinValue;
 
     public Rect drawRect;
-    public const int FontSize = 32;
+    public GuiStyle style = new() { fontSize = 32, fontStyle = FontStyle.Bold };
 
     protected override void Awake()
     {
@@ -51,5 +51,9 @@ public sealed class SimpleFpsCounter : Behaviour
         label = "FPS: " + count + " (" + min + "-" + max + ")";
     }
 
-    // TODO(platform UI): draw `label` in `drawRect` (bold, FontSize) at order `Depth` in the immediate layer's pass.
+    protected override void OnGUI()
+    {
+        Gui.depth = Depth;
+        Gui.Label(drawRect, label, style);
+    }
 }

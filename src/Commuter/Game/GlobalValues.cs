@@ -68,7 +68,7 @@ public sealed class GlobalValues : Behaviour
         Instance = this;
         switchUnits = true;
         FadeInLevel();
-        // TODO(route): wayCreate = the level controller's `CreateLocation`.
+        if (GameController.Instance.Alive()) wayCreate = GameController.Instance.CreateLocation;
     }
 
     private void FadeInLevel()
@@ -112,8 +112,22 @@ public sealed class GlobalValues : Behaviour
     public void UpdateInfo()
     {
         if (allTrainPassager is not null) allTrainPassager.text = ShadowNumber(countPassagersEnterTrain);
-        // TODO(route, HUD, tutorial): allStationPassager = the target station part's allPassagereForStation; when its
-        // active passenger list is empty, set TutorialScript.userActionFlag (tutorial) and pulse the close-door button.
+        var station = TargetStation();
+        if (allStationPassager is not null && station is not null)
+            allStationPassager.text = station.allPassagereForStation.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // TODO(passengers, HUD, tutorial): when the station's passangerActive list is empty, set
+        // TutorialScript.userActionFlag (tutorial only) and PulseGreen(UIManager.staionCloseDoor).
+    }
+
+    /// The track part of the station the train is heading for.
+    private WayPart? TargetStation()
+    {
+        if (wayCreate is null && GameController.Instance.Alive()) wayCreate = GameController.Instance.CreateLocation;
+        var train = TrainController.Instance;
+        if (wayCreate is null || !train.Alive()) return null;
+        var index = train.currentTargetStationIndex;
+        if (index < 0 || index >= wayCreate.StationParts.Count) return null;
+        return wayCreate.StationParts[index].GetComponent<WayPart>();
     }
 
     /// The graphic of the button's third child pulses towards green and back, without end.

@@ -3,6 +3,7 @@ using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 using Commuter.Platform.UI;
+using Commuter.World;
 
 namespace Commuter.Tests.Core;
 
@@ -11,7 +12,6 @@ public sealed class ScoringTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly List<string> calls = new();
-    private int boarded;
 
     public ScoringTests()
     {
@@ -20,12 +20,13 @@ public sealed class ScoringTests : IDisposable
         CoreLinks.funnelEvent = name => calls.Add(name);
         CoreLinks.loadLevel = name => calls.Add("load " + name);
         CoreLinks.sendMark = mark => calls.Add("mark " + mark);
-        CoreLinks.trainPassengers = () => boarded;
     }
 
     public void Dispose() => host.Dispose();
 
     private static ScoreController Score() => new SceneObject("Score").AddComponent<ScoreController>();
+
+    private static void Boarded(int count) => new SceneObject("Train").AddComponent<TrainController>().allPassTrain = count;
 
     private static Text NewText(string name) => new SceneObject(name).AddComponent<Text>();
 
@@ -51,7 +52,7 @@ public sealed class ScoringTests : IDisposable
         score.departureNeedTimeInSeconds = 90;
         score.arrivalsNeedTimeInSeconds = 600;
         score.AllPassangers = 40;
-        boarded = 34;
+        Boarded(34);
         score.AddFine(1);
         score.AddFine(1);
         score.AddFine(-1);   // green stop
@@ -70,12 +71,23 @@ public sealed class ScoringTests : IDisposable
     {
         var score = Score();
         score.arrivalsPlayerTimeInSeconds = 61;
-        boarded = 12;
+        Boarded(12);
 
         score.Scoring(win: false);
 
         var r = CoreGame.CurrentPlayerData;
         Assert.Equal((1, 1, 0, 0, -1), (r.TimeToWay, r.AllRacer, r.PassengersDelivered, CoreGame.RaceCountPassagers, score.passangers));
+    }
+
+    [Fact]
+    public void WithoutAWayPartTrainTheStationsCountStands()
+    {
+        var score = Score();
+        score.passangers = 9;   // written by the tile-block stations
+
+        score.Scoring(win: true);
+
+        Assert.Equal((9, 9), (score.passangers, CoreGame.CurrentPlayerData.PassengersDelivered));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Storage;
 using Commuter.Platform.UI;
+using Commuter.World;
 
 namespace Commuter.Tests.Game;
 
@@ -114,5 +115,29 @@ public sealed class GlobalValuesTests : IDisposable
         Assert.False(fade.activeSelf);
         Assert.False(Platform.Tweens.Tweens.IsTweening(group));
         Assert.True(Platform.Tweens.Tweens.IsTweening(glow));
+    }
+
+    [Fact]
+    public void TheStationCounterShowsTheTargetStationsPassengers()
+    {
+        var route = new SceneObject("Route").AddComponent<WayCreateLocation>();
+        foreach (var waiting in new[] { 4, 7 })
+        {
+            var part = new SceneObject("Station" + waiting);
+            part.AddComponent<WayPart>().allPassagereForStation = waiting;
+            route.StationParts.Add(part);
+        }
+        var g = new SceneObject("Globals").AddComponent<GlobalValues>();
+        g.wayCreate = route;
+        g.allStationPassager = new SceneObject("waiting").AddComponent<Text>();
+        var train = new SceneObject("Train").AddComponent<TrainController>();
+
+        train.currentTargetStationIndex = 1;
+        g.UpdateInfo();
+        Assert.Equal("7", g.allStationPassager.text);
+
+        train.currentTargetStationIndex = 5;   // past the last station: left as it was
+        g.UpdateInfo();
+        Assert.Equal("7", g.allStationPassager.text);
     }
 }
