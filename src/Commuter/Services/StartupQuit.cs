@@ -5,7 +5,7 @@ namespace Commuter.Services;
 /// Ends the run after a start-up configuration fault: non-zero exit code, the reason on standard error.
 public static class StartupQuit
 {
-    public const int ConfigurationExitCode = 2;
+    public const int ConfigurationExitCode = 3;
 
     public static void Quit(string reason)
     {

@@ -1,6 +1,10 @@
 using Commuter.Core;
+using Commuter.NativePlugins;
 using Commuter.Platform.App;
 using Commuter.Platform.Storage;
+using Commuter.Localization;
+using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
 using Commuter.Tests.Support;
 using CustomCode;
 
@@ -29,7 +33,28 @@ public sealed class StartupWalkTests
         Assert.True(CoreGame.tutorial);
         Assert.Equal(1, CoreGame.CurrentPlayerData.Lvl);
         Assert.True(File.Exists(Path.Combine(DataFolders.persistentDataPath, "playerData.json")));
-        Assert.True(AppLog.Contains("OrvResourceManager: Starts with plugins:\n    Plix Configs Parser\n    Analytics Manager"));
+        Assert.True(AppLog.Contains("OrvResourceManager: Starts with plugins:\n    Plix Configs Parser\n    Analytics Manager", LogKind.Log));
+        var events = File.ReadAllLines(VelmAnalytic.FilePath);
+        Assert.Contains("\"event\":\"session.start\"", Assert.Single(events));
+        Assert.NotNull(CoreGame.way_balance);
+        Assert.Equal(new[] { 3, 4, 5, 6 }, CoreGame.way_balance!.wayBetweenElementCount);
+        Assert.Equal(1, Prefs.GetInt("numFact", 0) - 1);
+    }
+
+    [Fact]
+    public void TheStartScreenAndLoadingScreenShowLocalizedTexts()
+    {
+        using var host = GameHost.LaterStart();
+        Application.languageOverride = SystemLanguage.Russian;
+        host.RunToScene("StartScreen", maxSeconds: 0.5);
+        host.Step();
+        Assert.Equal("Пригородная линия", SceneObject.Find("Title")!.GetComponent<Text>()!.text);
+
+        host.RunToScene("loading", maxSeconds: 6);
+        host.RunSeconds(0.5);
+        var facts = SceneObject.Find("Facts")!.GetComponent<TrainFacts>()!;
+        Assert.Equal("А вы знали?", facts.Main!.text);
+        Assert.Equal(Localizator.GetString("fact" + facts.numFact), facts.Fact!.text);
     }
 
     [Fact]
@@ -38,6 +63,10 @@ public sealed class StartupWalkTests
         using var host = GameHost.LaterStart();
         host.RunToScene("loading", maxSeconds: 6);
         host.RunToScene("menu", maxSeconds: 10.5);
+        host.Step();
         Assert.False(CoreGame.tutorial);
+        Assert.True(Commuter.Depot.NMenu.InitComplete);
+        Assert.Equal(Commuter.Depot.NMenu.NMenuState.Normal, Commuter.Depot.NMenu.Instance!.st);
+        Assert.Equal(Commuter.Platform.App.SleepTimeout.NeverSleep, Commuter.Platform.App.Screen.sleepTimeout);
     }
 }
