@@ -1,3 +1,4 @@
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.Tweens;
@@ -39,6 +40,8 @@ public abstract class Tween
 
     /// A custom curve over 0..1 (an animation curve's `Evaluate`).
     public Tween SetEase(Func<float, float> evaluate) { curve = evaluate; return this; }
+
+    public Tween SetEase(AnimationCurve curve) => SetEase(curve.Evaluate);
 
     public Tween SetDelay(float seconds) { delay = Math.Max(0f, seconds); return this; }
 

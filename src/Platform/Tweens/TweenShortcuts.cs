@@ -1,5 +1,6 @@
 using System.Numerics;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
 
@@ -41,6 +42,13 @@ public static class TweenShortcuts
 
     public static ValueTween<float> TweenFill(this Image image, float to, float duration) =>
         Tweens.To(image, () => image.fillAmount, f => image.fillAmount = f, to, duration);
+
+    public static ValueTween<Color> TweenColor(this Material m, Color to, float duration) =>
+        Tweens.To(m, () => m.color, c => m.color = c, to, duration);
+
+    /// A named colour of the material ("_TintColor" and the like).
+    public static ValueTween<Color> TweenColor(this Material m, Color to, string property, float duration) =>
+        Tweens.To(m, () => m.GetColor(property), c => m.SetColor(property, c), to, duration);
 
     private static Quaternion FromEuler(Vector3 e) =>
         Quaternion.CreateFromYawPitchRoll(e.Y * MathF.PI / 180f, e.X * MathF.PI / 180f, e.Z * MathF.PI / 180f);

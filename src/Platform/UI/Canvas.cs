@@ -1,5 +1,6 @@
 using System.Numerics;
 using Commuter.Platform.App;
+using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.UI;
@@ -7,12 +8,13 @@ namespace Commuter.Platform.UI;
 /// The root of a UI tree. Screen-space canvases fill the window, scaled from `referenceResolution` by a blend of the
 /// width and height ratios (`matchWidthOrHeight` 0 = width, 1 = height), and draw over the 3D view in `sortingOrder`;
 /// world-space canvases sit where their Transform puts them and take pointer rays from `worldCamera`.
-/// A canvas inside another canvas is just part of the outer one's tree.
+/// A canvas inside another canvas is just part of the outer one's tree. A canvas made as a screen canvas and then
+/// switched to world space stays where the screen placement put it until it is placed.
 public sealed class Canvas : Behaviour
 {
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     public int sortingOrder;
-    public IEventCamera? worldCamera;
+    public Camera? worldCamera;
     public Vector2 referenceResolution = new(1920, 1080);
     public float matchWidthOrHeight = 0.5f;
 
@@ -20,7 +22,7 @@ public sealed class Canvas : Behaviour
     private RectTransform? rectTransformCache;
 
     /// The camera world-space hits are computed from.
-    public IEventCamera? eventCamera { get => worldCamera; set => worldCamera = value; }
+    public Camera? eventCamera { get => worldCamera; set => worldCamera = value; }
 
     public RectTransform rectTransform => rectTransformCache ??= GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 using InputState = Commuter.Platform.Input.Input;
@@ -85,7 +86,7 @@ public static class EventSystem
         return created;
     }
 
-    private static SceneObject? Move(PointerEventData data, Vector2 position, out IEventCamera? camera)
+    private static SceneObject? Move(PointerEventData data, Vector2 position, out Camera? camera)
     {
         data.delta = data.fresh ? Vector2.Zero : position - data.position;
         data.fresh = false;
@@ -96,7 +97,7 @@ public static class EventSystem
         return hit;
     }
 
-    private static void Press(PointerEventData data, SceneObject? hit, IEventCamera? camera)
+    private static void Press(PointerEventData data, SceneObject? hit, Camera? camera)
     {
         data.pressed = true;
         data.eligibleForClick = true;
@@ -154,7 +155,7 @@ public static class EventSystem
     }
 
     /// Exit the old hover chain up to the common ancestor, enter the new one.
-    private static void Hover(PointerEventData data, SceneObject? target, IEventCamera? camera)
+    private static void Hover(PointerEventData data, SceneObject? target, Camera? camera)
     {
         var hovered = data.hovered;
         if (target == null || !data.pointerEnter.Alive())

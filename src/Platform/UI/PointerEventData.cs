@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.UI;
@@ -27,8 +28,8 @@ public sealed class PointerEventData
     public SceneObject? rawPointerPress;
     public SceneObject? pointerDrag;
     /// The camera of the canvas that was hit (null for screen-space canvases).
-    public IEventCamera? pressEventCamera;
-    public IEventCamera? enterEventCamera;
+    public Camera? pressEventCamera;
+    public Camera? enterEventCamera;
 
     public bool used { get; private set; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Rendering;
 
 namespace Commuter.Platform.UI;
 
@@ -10,8 +11,8 @@ public struct UiDrawBatch
 {
     public bool worldSpace;
     public Matrix4x4 worldMatrix;
-    /// The camera a world canvas is meant for (its event camera, a Rendering camera), or null for every camera.
-    public object? camera;
+    /// The camera a world canvas is meant for (its event camera), or null for every camera.
+    public Camera? camera;
     public int sortingOrder;
     public int firstCommand;
     public int commandCount;

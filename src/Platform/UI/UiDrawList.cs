@@ -1,3 +1,5 @@
+using Commuter.Platform.Rendering;
+
 namespace Commuter.Platform.UI;
 
 /// A frame's UI primitives grouped in batches, drawn in list order (world batches first, then screen batches by
@@ -15,7 +17,7 @@ public sealed class UiDrawList
         vertices.Clear();
     }
 
-    internal void BeginBatch(bool worldSpace, System.Numerics.Matrix4x4 worldMatrix, object? camera, int sortingOrder) =>
+    internal void BeginBatch(bool worldSpace, System.Numerics.Matrix4x4 worldMatrix, Camera? camera, int sortingOrder) =>
         batches.Add(new UiDrawBatch
         {
             worldSpace = worldSpace, worldMatrix = worldMatrix, camera = camera, sortingOrder = sortingOrder,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.UI;
@@ -10,7 +11,7 @@ internal static class UiRaycaster
 {
     private static readonly List<RectTransform> masks = new();
 
-    public static Graphic? Raycast(Vector2 screenPoint, out IEventCamera? camera)
+    public static Graphic? Raycast(Vector2 screenPoint, out Camera? camera)
     {
         camera = null;
         var sorted = CanvasRegistry.sorted;

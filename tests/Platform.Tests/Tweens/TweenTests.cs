@@ -203,4 +203,28 @@ public class TweenTests
         host.RunFrames(3, dt);
         Assert.Equal(0f, o.transform.localEulerAngles.Z % 360f, 2);
     }
+
+    [Fact]
+    public void ACurveCanBeTheEase()
+    {
+        using var host = new HeadlessHost();
+        var b = new Box();
+        var curve = new Commuter.Platform.Mathx.AnimationCurve(new Commuter.Platform.Mathx.Keyframe(0, 0), new Commuter.Platform.Mathx.Keyframe(1, 2));
+        Commuter.Platform.Tweens.Tweens.To(b, () => b.v, x => b.v = x, 10, 1f).SetEase(curve);
+        host.RunFrames(5, dt);
+        Assert.True(b.v > 5f, $"curve above the line at half time: {b.v}");
+        host.RunFrames(5, dt);
+        Assert.Equal(20f, b.v, 3);               // the curve ends at 2: twice the distance
+    }
+
+    [Fact]
+    public void AMaterialsNamedColourTweens()
+    {
+        using var host = new HeadlessHost();
+        var m = new Commuter.Platform.Rendering.Material("glow");
+        m.SetColor("_TintColor", Commuter.Platform.Mathx.Color.black);
+        m.TweenColor(Commuter.Platform.Mathx.Color.white, "_TintColor", 0.2f).SetEase(Ease.Linear);
+        host.Step(dt);
+        Assert.Equal(0.5f, m.GetColor("_TintColor").r, 3);
+    }
 }
