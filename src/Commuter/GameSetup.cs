@@ -1,4 +1,5 @@
 using Commuter.Content;
+using Commuter.Content.Trains;
 using Commuter.Platform.Hosting;
 
 namespace Commuter;
@@ -10,5 +11,6 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         DemoScene.Register();
+        TrainCatalogue.Register();
     }
 }

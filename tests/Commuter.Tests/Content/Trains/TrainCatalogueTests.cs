@@ -62,4 +62,13 @@ public sealed class TrainCatalogueTests : IDisposable
         }
         Assert.Equal(icons.Count, icons.Select(i => string.Join(",", i.texture.pixels.Take(6000))).Distinct().Count());
     }
+
+    [Fact]
+    public void TheGameSetupRegistersEveryRecord()
+    {
+        using var fresh = new HeadlessHost();
+        GameSetup.Install(fresh.runtime);
+
+        Assert.All(TrainCatalogue.Entries, e => Assert.NotNull(Resources.Load<TrainInformation>("Trains/" + e.id)));
+    }
 }
