@@ -47,6 +47,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         painter.DrawScreenBatches(ui);
         runtime.RunOnGui();
+        painter.DrawScreenBatches(Gui.drawList);
         Rlgl.DrawRenderBatchActive();
         cache.EndFrame();
     }

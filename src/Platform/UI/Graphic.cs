@@ -25,6 +25,8 @@ public abstract class Graphic : Behaviour
 
     internal Color32 DrawColor(float groupAlpha)
     {
+        // A selectable added before its graphic finds it here.
+        tintedBy ??= sceneObject.GetComponent<Selectable>();
         var c = tintedBy != null && tintedBy.targetGraphic == this ? color * tintedBy.CurrentTint() : color;
         return (c with { a = c.a * groupAlpha * markAlpha }).ToColor32();
     }

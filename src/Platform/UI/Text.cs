@@ -82,7 +82,7 @@ public sealed class Text : Graphic
 
     private List<TextSpan> Spans()
     {
-        if (!ReferenceEquals(parsedText, value) || parsedRich != supportRichText)
+        if (!string.Equals(parsedText, value, StringComparison.Ordinal) || parsedRich != supportRichText)
         {
             spans = RichText.Parse(value, supportRichText);
             parsedText = value;

@@ -147,6 +147,28 @@ public class UiRendererTests
         Assert.Equal(new Vector3(1, 1.5f, 5), bottomRight, new Vec3Tolerance());
     }
 
+    [Fact]
+    public void AButtonTintsItsGraphicForHoverPressAndDisabled()
+    {
+        using var f = new UiFixture();
+        var obj = new SceneObject("button", f.canvas.transform);
+        var button = obj.AddComponent<Button>();              // before its graphic: it still finds it
+        obj.AddComponent<Image>();
+        obj.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200, 100);
+        byte Red() => Commands(UiRenderer.Build(1920, 1080)).Single().color.r;
+        Assert.Equal(255, Red());
+        Commuter.Platform.Input.Input.feed.pointerPosition = new Vector2(960, 540);
+        f.host.Step();
+        Assert.Equal(245, Red());
+        Commuter.Platform.Input.Input.feed.MouseButtonDown(0);
+        f.host.Step();
+        Assert.Equal(199, Red());
+        Commuter.Platform.Input.Input.feed.MouseButtonUp(0);
+        f.host.Step();
+        button.interactable = false;
+        Assert.Equal(128, Commands(UiRenderer.Build(1920, 1080)).Single().color.a);
+    }
+
     private sealed class Vec2Tolerance : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
