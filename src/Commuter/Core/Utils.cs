@@ -1,6 +1,7 @@
 using System.Numerics;
 using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Core;
@@ -19,6 +20,22 @@ public static partial class Utils
         go.transform.SetParent(parent, false);
         go.transform.position = parent.position;
         return go;
+    }
+
+    /// A random point inside the collider, for passenger spawn points.
+    public static Vector3 GetRandomPositionInsideCollider(Collider collider)
+    {
+        var bounds = collider.bounds;
+        return RandomPointInside(bounds.center, bounds.size, p => IsInside(collider, p), Rand.shared);
+    }
+
+    /// Inside when a ray from the point to the bounds' centre does not cross the collider's surface.
+    public static bool IsInside(Collider collider, Vector3 point)
+    {
+        var toCenter = collider.bounds.center - point;
+        var distance = toCenter.Length();
+        if (distance < 1e-6f) return true;
+        return !collider.Raycast(new Ray(point, toCenter), out _, distance);
     }
 
     /// A point drawn uniformly in the box (centre ± size / 2) that `isInside` accepts; after

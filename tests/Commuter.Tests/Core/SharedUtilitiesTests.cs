@@ -2,6 +2,7 @@ using System.Numerics;
 using Commuter.Core;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 
@@ -87,6 +88,39 @@ public sealed class SharedUtilitiesTests : IDisposable
         var none = Utils.RandomPointInside(center, size, _ => { draws++; return false; }, rng);
         Assert.Equal((center, 100), (none, draws));
         Assert.Contains(log, e => e.kind == LogKind.Warning && e.text.Contains("100 attempts"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, true)]      // the centre
+    [InlineData(1.9f, 0.9f, -2.9f, true)]
+    [InlineData(2.5f, 0f, 0f, false)]
+    [InlineData(0f, 0f, 3.5f, false)]
+    public void IsInsideABoxCollider(float x, float y, float z, bool inside)
+    {
+        var box = Box();
+        Assert.Equal(inside, Utils.IsInside(box, box.bounds.center + new Vector3(x, y, z)));
+    }
+
+    [Fact]
+    public void RandomSpawnPointsLieInsideTheBox()
+    {
+        var box = Box();
+        Platform.Mathx.Rand.InitState(3);
+        var b = box.bounds;
+        for (var i = 0; i < 50; i++)
+        {
+            var p = Utils.GetRandomPositionInsideCollider(box);
+            Assert.True(Vector3.Clamp(p, b.min, b.max) == p, $"{p}");
+        }
+    }
+
+    private static BoxCollider Box()
+    {
+        var go = new SceneObject("Platform");
+        go.transform.position = new Vector3(5, 0, 20);
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(4, 2, 6);
+        return box;
     }
 
     [Theory]
