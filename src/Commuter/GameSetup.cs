@@ -1,5 +1,6 @@
 using Commuter.Content;
 using Commuter.Content.Trains;
+using Commuter.NativePlugins;
 using Commuter.Platform.Hosting;
 
 namespace Commuter;
@@ -10,7 +11,8 @@ public static class GameSetup
 {
     public static void Install(Runtime runtime)
     {
-        DemoScene.Register();
+        StartupContent.Install();
         TrainCatalogue.Register();
+        StandIns.Register();
     }
 }

@@ -1,3 +1,4 @@
+using Commuter.Content;
 using Commuter.Content.Demo;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Rendering;
@@ -11,10 +12,10 @@ namespace Commuter.Tests;
 public sealed class GameSetupTests
 {
     [Fact]
-    public void TheFirstSceneOfTheBuildListRunsHeadless()
+    public void TheDemoSceneRunsHeadless()
     {
         using var host = new HeadlessHost();
-        GameSetup.Install(host.runtime);
+        DemoScene.Register();
         SceneManager.LoadFirst();
 
         host.RunFrames(120);
@@ -27,7 +28,7 @@ public sealed class GameSetupTests
     public void TheDemoSliderSetsTheSpinSpeed()
     {
         using var host = new HeadlessHost();
-        GameSetup.Install(host.runtime);
+        DemoScene.Register();
         SceneManager.LoadFirst();
         host.Step();
         var slider = EngineObject.FindObjectOfType<Slider>()!;

@@ -1,5 +1,3 @@
-using Commuter.Content;
-using Commuter.NativePlugins;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scenes;
@@ -45,8 +43,7 @@ public static class GameHost
         // The game's developer lines speak, as in the debug build `dotnet run` starts.
         Application.isDebugBuild = true;
         AppLog.StartCapture();
-        StartupContent.Install();
-        StandIns.Register();
+        GameSetup.Install(host.runtime);
         return host;
     }
 

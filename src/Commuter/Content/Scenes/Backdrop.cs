@@ -32,8 +32,9 @@ public static class Backdrop
         }
         else
         {
-            for (var i = 0; i < 60; i++)
-                p.Circle((i * 157) % Width, (i * 83) % (Height * 0.45f), 1.2f, new Color(1f, 1f, 1f, 0.5f + (i % 3) * 0.15f));
+            var random = new Random(7);
+            for (var i = 0; i < 90; i++)
+                p.Circle(random.NextSingle() * Width, random.NextSingle() * Height * 0.5f, 0.8f + random.NextSingle(), new Color(1f, 1f, 1f, 0.35f + random.NextSingle() * 0.5f));
         }
         Town(p, town, lit: !sun);
         Hills(p, hills);

@@ -24,7 +24,7 @@ public static class LoadingScene
         var canvas = UiParts.Canvas("LoadingCanvas");
         UiParts.Box(UiParts.Element("Backdrop", canvas, Vector2.Zero, Vector2.One), Color.white, Backdrop.Dusk());
         UiParts.ShadowedLabel(canvas, "Title", new Vector2(0.5f, 1f), new Vector2(1600, 130), new Vector2(0, -130), "[game_title]", 96, Ink, bold: true);
-        UiParts.Box(UiParts.Placed("Train", canvas, new Vector2(0.5f, 0.5f), new Vector2(1600, 450), new Vector2(0, 40)), Color.white, TrainPicture.Paint());
+        UiParts.Box(UiParts.Placed("Train", canvas, new Vector2(0.5f, 0.5f), new Vector2(1920, 540), new Vector2(0, 60)), Color.white, TrainPicture.Paint());
         Facts(canvas);
         Bar(canvas, loader);
     }

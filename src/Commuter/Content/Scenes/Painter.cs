@@ -23,6 +23,19 @@ public sealed class Painter
         return new Sprite(texture, texture.name);
     }
 
+    /// Fades the picture out towards its left and right edges over `width` pixels.
+    public void FadeSides(float fade)
+    {
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var k = Math.Clamp(Math.Min(x + 0.5f, width - x - 0.5f) / fade, 0f, 1f);
+                if (k >= 1f) continue;
+                var c = texture.GetPixel(x, y);
+                texture.SetPixel(x, y, c with { a = (byte)(c.a * k * k * (3 - 2 * k)) });
+            }
+    }
+
     public void VerticalGradient(float y0, float y1, Color top, Color bottom)
     {
         for (var y = Math.Max(0, (int)y0); y < Math.Min(height, (int)MathF.Ceiling(y1)); y++)

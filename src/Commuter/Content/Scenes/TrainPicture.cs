@@ -45,6 +45,7 @@ public static class TrainPicture
             if (car < 2) Coupler(p, x + carLength, x + carLength + gap);
             x += carLength + gap;
         }
+        p.FadeSides(110);
         return p.ToSprite();
     }
 
