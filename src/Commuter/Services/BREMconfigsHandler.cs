@@ -75,6 +75,7 @@ public static class BREMconfigsHandler
             AppLog.Error("BREMconfigsHandler: remote configuration address refused, https only: " + url);
             return Failed("refused address");
         }
+        if (RemoteAddress.NeverResolves(url)) return Failed("no such host: " + url);
         var body = RemoteConfigRequest.BodyBytes(mod, UID, BREMStaticData.options_quen);
         var answer = RemoteConfigTransport.Post(url, body, TimeSpan.FromSeconds(BREMStaticData.url_timeOut));
         if (answer.timedOut)

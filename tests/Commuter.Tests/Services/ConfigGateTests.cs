@@ -90,6 +90,20 @@ public sealed class ConfigGateTests
     }
 
     [Fact]
+    public void AQuitOnABadFileNamesTheReasonOnStandardError()
+    {
+        var previous = Console.Error;
+        var error = new StringWriter();
+        Console.SetError(error);
+        try
+        {
+            using var host = GameHost.Start(assets => Apply(assets, Change.EmptyBuildType), seed: null);
+        }
+        finally { Console.SetError(previous); }
+        Assert.Equal("In file app_config.json, key build_type empty!" + Environment.NewLine, error.ToString());
+    }
+
+    [Fact]
     public void NoOptionsSendsTheTextNullAndAnEmptyProviderList()
     {
         using var host = GameHost.Start(assets => Apply(assets, Change.NoOptions), seed: null);

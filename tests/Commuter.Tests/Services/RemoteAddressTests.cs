@@ -20,6 +20,14 @@ public sealed class RemoteAddressTests
     public void HttpsEverywhereAndPlainHttpOnlyOnLoopback(string url, bool allowed) =>
         Assert.Equal(allowed, RemoteAddress.IsAllowed(url));
 
+    [Theory]
+    [InlineData("https://config.commuter.invalid/api/v1/get-config", true)]
+    [InlineData("https://CONFIG.INVALID", true)]
+    [InlineData("https://invalid.example/api", false)]
+    [InlineData("http://127.0.0.1:1/api", false)]
+    public void ReservedNamesAreKnownNotToResolve(string url, bool never) =>
+        Assert.Equal(never, RemoteAddress.NeverResolves(url));
+
     [Fact]
     public void TheBodyKeepsItsOddSpacing() =>
         Assert.Equal("{\"mode\": \"test\",\"uid\": \"u-1\", \"configs\":null}", RemoteConfigRequest.Body("test", "u-1", "null"));

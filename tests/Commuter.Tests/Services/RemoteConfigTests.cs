@@ -171,6 +171,19 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.NotEqual(first, other.BaseAddress);
     }
 
+    [Fact]
+    public void TheShippedAddressFallsBackAtOnceWithoutAskingTheNetwork()
+    {
+        PlixAppParamsInside.main_quen_domain = "https://config.commuter.invalid";
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        BREMconfigsHandler.LoadPlugin();
+
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1));
+        Assert.Equal("error", BREMconfigsHandler.default_storage_config_load);
+        Assert.Equal(GameHost.Assets.Read("default_storage_config.json"), Stored());
+    }
+
     [Theory]
     [InlineData("http://config.commuter.invalid")]
     [InlineData("ftp://127.0.0.1:21")]
