@@ -14,5 +14,6 @@ public static class GameSetup
         StartupContent.Install();
         TrainCatalogue.Register();
         StandIns.Register();
+        TrainTemplates.Register();
     }
 }

@@ -9,6 +9,7 @@ using Commuter.Platform.Time;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.UI;
 using Commuter.World;
+using DeraZaz.UserInterfaceManager;
 
 namespace Commuter.Game;
 
@@ -209,7 +210,7 @@ public sealed class GameController : Behaviour
         if (!showStartPanel && !tutorial)
         {
             showStartPanel = true;
-            // TODO(startup): InterfaceManager.NotifyObservers(InterfaceState.StartGame) once the panel switcher lands.
+            InterfaceManager.NotifyObservers(InterfaceState.StartGame);
         }
         if (timerOn) myNowTime += GameTime.deltaTime;
         RunClock(train);

@@ -5,6 +5,7 @@ using Commuter.Game;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
@@ -93,6 +94,7 @@ public sealed class TrainController : Behaviour
 
     // Derived.
     public WagonController[] wagonsWC = Array.Empty<WagonController>();
+    public Rigidbody?[] wagonsRB = Array.Empty<Rigidbody?>();
     public List<SceneObject> stationIcons = new();
 
     public bool speedWarningPulseActive;
@@ -149,11 +151,13 @@ public sealed class TrainController : Behaviour
     {
         var level = _gameController?.transform;
         wagonsWC = new WagonController[wagons.Count];
+        wagonsRB = new Rigidbody?[wagons.Count];
         wagonDistance = new float[wagons.Count];
         for (int w = 0; w < wagons.Count; w++)
         {
             wagons[w].SetActive(true);
             wagons[w].transform.SetParent(level, true);
+            wagonsRB[w] = wagons[w].GetComponent<Rigidbody>();
             wagonsWC[w] = wagons[w].GetComponent<WagonController>()
                 ?? throw new InvalidOperationException($"wagon {wagons[w].name} has no WagonController");
         }
@@ -354,8 +358,14 @@ public sealed class TrainController : Behaviour
             var wayPart = parts[part];
             lerpPosition = wayPart.wayPartLengthForward > 0f ? into / wayPart.wayPartLengthForward : 0f;
             var body = wagon.transform;
-            if (wayPart.TryGetPoseForward(into, body.forward, out var position, out var rotation))
-                body.SetPositionAndRotation(position, rotation);
+            if (!wayPart.TryGetPoseForward(into, body.forward, out var position, out var rotation)) continue;
+            var rigidbody = wagonsRB[w];
+            if (rigidbody == null) body.SetPositionAndRotation(position, rotation);
+            else
+            {
+                rigidbody.position = position;
+                rigidbody.rotation = rotation;
+            }
         }
     }
 

@@ -1,27 +1,37 @@
-using System.Numerics;
-using Commuter.Platform.Mathx;
-using Commuter.Platform.Rendering;
+using Commuter.Content.Scenery;
+using Commuter.Content.Trains;
+using Commuter.Content.WayParts;
+using Commuter.Game;
 using Commuter.Platform.Scene;
+using Commuter.World;
 
 namespace Commuter.Content.Scenes;
 
-/// The level scenes: the depot's drive ("Game") and the tutorial drive ("game_2"). The route and train fill these
-/// builders; until then each shows a camera over plain ground.
+/// The level scenes: the depot's drive ("Game", a generated route) and the tutorial drive ("game_2", the fixed
+/// tutorial route and train, chosen by the game state's tutorial flag). Both carry the same level and HUD.
 public static class LevelScenes
 {
-    public static void BuildGame() => BuildPlaceholder("Game");
+    public static void BuildGame() => BuildLevel();
 
-    public static void BuildTutorial() => BuildPlaceholder("Tutorial");
+    public static void BuildTutorial() => BuildLevel();
 
-    private static void BuildPlaceholder(string name)
+    private static void BuildLevel()
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.mainCameraTag }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0, 6, -20);
-        camera.transform.LookAt(Vector3.Zero);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.9f, 0);
-        var ground = new SceneObject(name + "Ground");
-        ground.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Plane(400, 400);
-        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(0.36f, 0.52f, 0.30f), name: "Grass");
+        SkyLook.Apply();
+        SkyLook.CreateSun();
+        var values = new SceneObject("GlobalValues").AddComponent<GlobalValues>();
+        var startPanel = LevelHud.Build(values);
+        var level = new SceneObject("GameController");
+        var generation = level.AddComponent<WayGeneration>();
+        WayPartCatalogue.ConfigureGeneration(generation);
+        var location = level.AddComponent<WayCreateLocation>();
+        var controller = level.AddComponent<GameController>();
+        controller.WayGenerator = generation;
+        controller.CreateLocation = location;
+        controller.GlobalVal = values;
+        controller.speedInputParameter = DrivingAssets.Lever;
+        controller.allTrainInfo = TrainCatalogue.LoadAll();
+        values.wayCreate = location;
+        startPanel.wayCreate = location;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
@@ -62,6 +63,10 @@ public static class TrainAssembly
         Show(obj, car.body, meshes.bodyMaterial);
         Show(new SceneObject("Glass", obj.transform), car.glass, meshes.glassMaterial);
         Show(new SceneObject("Lamps", obj.transform), car.lamps, meshes.lampMaterial);
+        // Driven kinematically along the parts: the body takes poses, never forces, until a derailment.
+        var body = obj.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
         var wagon = obj.AddComponent<WagonController>();
         wagon.prevWagon = front;
         wagon.frontLock = Point(obj, "FrontLock", new Vector3(0f, CarPlan.CouplerHeight, car.plan.frontLockZ));
