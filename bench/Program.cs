@@ -11,9 +11,5 @@ public static class Program
     }
 
     // The window figure needs a display; it is a separate mode so the headless figures run anywhere.
-    private static int RunWindow(string[] args)
-    {
-        Console.WriteLine("window bench: not built yet");
-        return 0;
-    }
+    private static int RunWindow(string[] args) => WindowBench.Run();
 }

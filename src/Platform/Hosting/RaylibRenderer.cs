@@ -78,10 +78,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var fog = RenderSettings.fog ? new Vector4(Rgb(RenderSettings.fogColor), MathF.Max(0f, RenderSettings.fogDensity)) : Vector4.Zero;
         lit.SetScene(RenderLists.lights, position, RenderSettings.ambientLight, fog,
             RenderSettings.skyTopColor, RenderSettings.skyHorizonColor, RenderSettings.skyGroundColor);
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(position, cam.farClipPlane);
-
         var frustum = new Frustum(view * projection);
         DrawOpaque(frustum, position);
+        // After the opaque meshes, so the depth test spares the pixels they already cover.
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(position, cam.farClipPlane);
         painter.DrawWorldBatches(ui, cam);
         DrawBillboards(cam);
         DrawTexts();
@@ -108,17 +108,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
+    /// A dome just inside the far plane round the camera; it hides nothing nearer than 95 % of the far distance.
     private void DrawSky(Vector3 cameraPosition, float far)
     {
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         lit.SetSurface(RaylibLitShader.modeSky, Mathx.Color.white, Mathx.Color.black, Vector2.One, Vector2.Zero, false);
-        var world = Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(cameraPosition);
+        var world = Matrix4x4.CreateScale(far * 0.95f) * Matrix4x4.CreateTranslation(cameraPosition);
         DrawParts(cache.Parts(skyDome, 0), GpuCache.white, world);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private void DrawOpaque(in Frustum frustum, Vector3 eye)

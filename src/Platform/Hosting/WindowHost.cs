@@ -20,6 +20,9 @@ public sealed class WindowHost : IDisposable
     private bool focused = true;
     private bool paused;
 
+    /// Frames per second the loop is held to; 0 runs as fast as it can (the bench measures that way).
+    public int targetFrameRate = 60;
+
     /// Frames run so far.
     public int frame { get; private set; }
 
@@ -66,7 +69,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
         font = RaylibFont.Load();
         UiFonts.metrics = font;
         renderer = new RaylibRenderer(runtime, font);
