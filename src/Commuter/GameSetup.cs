@@ -1,5 +1,6 @@
 using Commuter.Content;
 using Commuter.Content.Trains;
+using Commuter.Content.WayParts;
 using Commuter.NativePlugins;
 using Commuter.Platform.Hosting;
 
@@ -15,5 +16,6 @@ public static class GameSetup
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();
+        WayPartCatalogue.Register();
     }
 }

@@ -65,14 +65,14 @@ public static class Countryside
         if (random.NextValue() < 0.35f)
         {
             var color = Needles[random.NextRange(0, Needles.Length)];
-            m.Prism(SceneryMaterials.Plain, at, 0.25f, 0.15f, height * 0.3f, 5, Bark, cap: false);
-            m.Prism(SceneryMaterials.Plain, at + new Vector3(0f, height * 0.2f, 0f), height * 0.25f, 0f, height * 0.55f, 7, color);
-            m.Prism(SceneryMaterials.Plain, at + new Vector3(0f, height * 0.5f, 0f), height * 0.18f, 0f, height * 0.5f, 7, color * 1.08f);
+            m.Prism(SceneryMaterials.Plain, at, 0.25f, 0.15f, height * 0.3f, 4, Bark, cap: false);
+            m.Prism(SceneryMaterials.Plain, at + new Vector3(0f, height * 0.2f, 0f), height * 0.25f, 0f, height * 0.55f, 6, color);
+            m.Prism(SceneryMaterials.Plain, at + new Vector3(0f, height * 0.5f, 0f), height * 0.18f, 0f, height * 0.5f, 6, color * 1.08f);
             return;
         }
         var leaves = Leaves[random.NextRange(0, Leaves.Length)] * (0.9f + 0.2f * random.NextValue());
         float crown = height * random.NextRange(0.28f, 0.4f);
-        m.Prism(SceneryMaterials.Plain, at, 0.3f, 0.2f, height * 0.5f, 5, Bark, cap: false);
+        m.Prism(SceneryMaterials.Plain, at, 0.3f, 0.2f, height * 0.5f, 4, Bark, cap: false);
         Blob(m, at + new Vector3(0f, height * 0.55f, 0f), crown, crown * 1.1f, leaves with { a = 1f });
     }
 
@@ -80,9 +80,9 @@ public static class Countryside
     private static void Blob(MeshMaker m, Vector3 centre, float radius, float halfHeight, Color color)
     {
         var bottom = centre - new Vector3(0f, halfHeight, 0f);
-        m.Prism(SceneryMaterials.Plain, bottom, radius * 0.35f, radius, halfHeight * 0.7f, 8, color, cap: false);
-        m.Prism(SceneryMaterials.Plain, bottom + new Vector3(0f, halfHeight * 0.7f, 0f), radius, radius * 0.85f, halfHeight * 0.6f, 8, color, cap: false);
-        m.Prism(SceneryMaterials.Plain, bottom + new Vector3(0f, halfHeight * 1.3f, 0f), radius * 0.85f, 0f, halfHeight * 0.7f, 8, color * 1.06f);
+        m.Prism(SceneryMaterials.Plain, bottom, radius * 0.35f, radius, halfHeight * 0.7f, 7, color, cap: false);
+        m.Prism(SceneryMaterials.Plain, bottom + new Vector3(0f, halfHeight * 0.7f, 0f), radius, radius * 0.85f, halfHeight * 0.6f, 7, color, cap: false);
+        m.Prism(SceneryMaterials.Plain, bottom + new Vector3(0f, halfHeight * 1.3f, 0f), radius * 0.85f, 0f, halfHeight * 0.7f, 7, color * 1.06f);
     }
 
     private static void House(MeshMaker m, PartLayout layout, Rand random)

@@ -39,7 +39,7 @@ public static class SwitchShape
         b.part._blockTypeEnum = WayPart.blockTypes.arrow;
         b.Limits(turnoutLimit, straightLimit);
 
-        var fine = TrackAlignment.Plan(TurnoutPlan(), 2f);
+        var fine = TrackAlignment.Plan(TurnoutPlan(), 4f);
         layout.tracks.Add(fine.Where(s => s.position.Z >= TurnoutStart - 0.1f).ToList());
         layout.tracks.Add(Crossover(fine).Where(s => s.position.Z >= Length - TurnoutStart - TurnoutRun - 0.1f
             && s.position.Z <= Length - TurnoutStart + 0.1f).ToList());

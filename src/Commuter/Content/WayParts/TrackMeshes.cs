@@ -11,6 +11,7 @@ public static class TrackMeshes
     public const float RailHeight = 0.16f;
     public const float ContactWireHeight = 5.5f;
     public const float MastSpacing = 55f;
+    public const float SleeperSpacing = 0.7f;
 
     private static readonly Color BallastColor = new(0.50f, 0.47f, 0.43f);
     private static readonly Color SleeperColor = new(0.62f, 0.61f, 0.58f);
@@ -19,12 +20,11 @@ public static class TrackMeshes
     private static readonly Color MastColor = new(0.36f, 0.40f, 0.38f);
     private static readonly Color WireColor = new(0.18f, 0.16f, 0.14f);
 
-    // A flat-bottomed rail, clockwise from the top left so that every face looks outwards.
+    // A flat-bottomed rail as the eye sees it: the head's sides, its web flaring to the foot; open underneath.
     private static readonly Vector2[] RailBody =
     {
-        new(0.036f, -0.012f), new(0.036f, -0.045f), new(0.009f, -0.056f), new(0.009f, -0.128f), new(0.07f, -0.148f),
-        new(0.07f, -0.16f), new(-0.07f, -0.16f), new(-0.07f, -0.148f), new(-0.009f, -0.128f), new(-0.009f, -0.056f),
-        new(-0.036f, -0.045f), new(-0.036f, -0.012f),
+        new(-0.07f, -0.16f), new(-0.012f, -0.12f), new(-0.036f, -0.04f), new(-0.036f, -0.012f),
+        new(0.036f, -0.012f), new(0.036f, -0.04f), new(0.012f, -0.12f), new(0.07f, -0.16f),
     };
 
     private static readonly Vector2[] RailHead = { new(-0.036f, -0.012f), new(-0.03f, 0f), new(0.03f, 0f), new(0.036f, -0.012f) };
@@ -44,21 +44,31 @@ public static class TrackMeshes
     public static void Track(MeshMaker m, IReadOnlyList<TrackSample> track, Func<float, bool>? sleepersAt = null)
     {
         float length = TrackAlignment.Length(track);
-        var size = new Vector3(2.6f, 0.17f, 0.26f);
-        for (float s = 0.3f; s < length; s += 0.65f)
+        for (float s = 0.35f; s < length; s += SleeperSpacing)
         {
             if (sleepersAt != null && !sleepersAt(s)) continue;
             var (position, rotation) = TrackSampling.At(track, s);
-            var down = Vector3.Transform(new Vector3(0f, -RailHeight - size.Y * 0.5f, 0f), rotation);
-            m.Box(SceneryMaterials.Plain, position + down, size, rotation, SleeperColor);
+            Sleeper(m, position, rotation);
         }
         var frames = Frames(track);
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * (Gauge + 0.072f) * 0.5f;
-            m.Sweep(SceneryMaterials.Plain, Shifted(RailBody, x, close: true), frames, RailSideColor);
+            m.Sweep(SceneryMaterials.Plain, Shifted(RailBody, x, close: false), frames, RailSideColor);
             m.Sweep(SceneryMaterials.Plain, Shifted(RailHead, x, close: false), frames, RailTopColor);
         }
+    }
+
+    // Only the top and the two long faces show above the ballast; the ends and the bottom are left out.
+    private static void Sleeper(MeshMaker m, Vector3 rail, Quaternion rotation)
+    {
+        const float halfLength = 1.3f, halfWidth = 0.13f, top = -RailHeight, bottom = -RailHeight - 0.12f;
+        Vector3 P(float x, float y, float z) => rail + Vector3.Transform(new Vector3(x, y, z), rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        m.Quad(SceneryMaterials.Plain, P(-halfLength, top, -halfWidth), P(-halfLength, top, halfWidth), P(halfLength, top, halfWidth), P(halfLength, top, -halfWidth), up, SleeperColor);
+        m.Quad(SceneryMaterials.Plain, P(-halfLength, bottom, -halfWidth), P(-halfLength, top, -halfWidth), P(halfLength, top, -halfWidth), P(halfLength, bottom, -halfWidth), back, SleeperColor * 0.85f);
+        m.Quad(SceneryMaterials.Plain, P(halfLength, bottom, halfWidth), P(halfLength, top, halfWidth), P(-halfLength, top, halfWidth), P(-halfLength, bottom, halfWidth), -back, SleeperColor * 0.85f);
     }
 
     /// Masts beside both main tracks, their arms, and the contact and carrier wires.
@@ -75,8 +85,8 @@ public static class TrackMeshes
         foreach (var track in layout.tracks.Take(2))
         {
             var frames = Frames(track, lean: false);
-            m.Sweep(SceneryMaterials.Plain, Square(0f, ContactWireHeight, 0.03f), frames, WireColor);
-            m.Sweep(SceneryMaterials.Plain, Square(0f, ContactWireHeight + 1.0f, 0.03f), frames, WireColor);
+            m.Sweep(SceneryMaterials.Plain, Wire(0f, ContactWireHeight, 0.03f), frames, WireColor);
+            m.Sweep(SceneryMaterials.Plain, Wire(0f, ContactWireHeight + 1.0f, 0.03f), frames, WireColor);
         }
     }
 
@@ -115,10 +125,10 @@ public static class TrackMeshes
         return (close ? shifted.Append(profile[0] + new Vector2(x, 0f)) : shifted).ToArray();
     }
 
-    // A small closed square around (x, y), listed clockwise.
-    private static Vector2[] Square(float x, float y, float size)
+    // A thin closed triangle around (x, y), listed clockwise: a wire seen from any side.
+    private static Vector2[] Wire(float x, float y, float size)
     {
         float h = size * 0.5f;
-        return new[] { new Vector2(x - h, y + h), new Vector2(x + h, y + h), new Vector2(x + h, y - h), new Vector2(x - h, y - h), new Vector2(x - h, y + h) };
+        return new[] { new Vector2(x - h, y - h * 0.6f), new Vector2(x, y + h), new Vector2(x + h, y - h * 0.6f), new Vector2(x - h, y - h * 0.6f) };
     }
 }

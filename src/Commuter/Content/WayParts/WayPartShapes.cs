@@ -7,7 +7,7 @@ public static class WayPartShapes
 {
     /// Spacing of the geometry points; the model is made from a finer line.
     public const float PointStep = 10f;
-    public const float ModelStep = 4f;
+    public const float ModelStep = 8f;
 
     /// Forward: the player's track along +Z. Backward: the oncoming track to its left, run the other way.
     public static (List<TrackSample> forward, List<TrackSample> backward) Tracks(List<TrackSample> line) =>
