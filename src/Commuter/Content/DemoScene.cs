@@ -29,6 +29,7 @@ public static class DemoScene
         ExtraBoxes(extraBoxes);
         Lamp(new Vector3(-3.0f, 1.1f, 4.5f));
         Sign();
+        DepartureBoard();
         Trees();
         Interface(spinner, extraUi);
     }
@@ -180,6 +181,23 @@ public static class DemoScene
         mesh.characterSize = 0.1f;
         mesh.anchor = TextAnchor.MiddleCenter;
         mesh.color = Color.white;
+    }
+
+    /// A world-space canvas: the next train on a screen hung by the shelter.
+    private static void DepartureBoard()
+    {
+        var canvas = new SceneObject("Departure board").AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.worldCamera = Camera.main;
+        canvas.rectTransform.sizeDelta = new Vector2(320, 110);
+        canvas.transform.position = new Vector3(-2.2f, 2.7f, 9.0f);
+        canvas.transform.eulerAngles = new Vector3(0, -42f, 0);
+        canvas.transform.localScale = new Vector3(0.01f);
+        var back = DemoUi.Panel("Screen", canvas.transform, 0, 0, 320, 110, new Color(0.03f, 0.04f, 0.06f));
+        DemoUi.Stretch(back.rectTransform);
+        DemoUi.Label("Time", back.transform, "12:05", 14, 8, 120, 50, 40, style: FontStyle.Bold).color = new Color(1f, 0.78f, 0.2f);
+        DemoUi.Label("Line", back.transform, "Отправление", 130, 8, 180, 50, 30).color = new Color(1f, 0.78f, 0.2f);
+        DemoUi.Label("Stops", back.transform, "Платформа 1 · все станции", 14, 60, 300, 40, 22).color = new Color(0.85f, 0.9f, 1f);
     }
 
     private static void Trees()

@@ -1,21 +1,27 @@
 using System.Numerics;
 using Commuter.Platform.App;
+using Commuter.Platform.Input;
 using Raylib_cs;
 using InputState = Commuter.Platform.Input.Input;
 
 namespace Commuter.Platform.Hosting;
 
 /// Copies what Raylib polled at the end of the last frame into the input feed, y flipped to a bottom-left origin.
-internal static class RaylibInput
+internal sealed class RaylibInput
 {
-    public static void Poll()
+    private const int raylibKeyCount = 512;
+    private readonly Key[] keyFor = new Key[raylibKeyCount];
+    private readonly bool[] held = new bool[raylibKeyCount];
+
+    public RaylibInput()
+    {
+        foreach (var (raylib, key) in RaylibKeys.map) keyFor[(int)raylib] = key;
+    }
+
+    public void Poll()
     {
         var feed = InputState.feed;
-        foreach (var (raylib, key) in RaylibKeys.map)
-        {
-            if (Raylib.IsKeyPressed(raylib)) feed.KeyDown(key);
-            if (Raylib.IsKeyReleased(raylib)) feed.KeyUp(key);
-        }
+        PollKeys(feed);
         var mouse = Raylib.GetMousePosition();
         feed.pointerPosition = new Vector2(mouse.X, Screen.height - mouse.Y);
         for (var b = 0; b < 3; b++)
@@ -29,6 +35,24 @@ internal static class RaylibInput
         {
             if (c < 0x10000) feed.Type((char)c);
             else foreach (var ch in char.ConvertFromUtf32(c)) feed.Type(ch);
+        }
+    }
+
+    // Presses come from Raylib's queue, so a tap shorter than a frame still arrives (as down and up together).
+    private void PollKeys(InputFeed feed)
+    {
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if ((uint)k >= raylibKeyCount || keyFor[k] == Key.None) continue;
+            feed.KeyDown(keyFor[k]);
+            held[k] = true;
+        }
+        foreach (var (raylib, key) in RaylibKeys.map)
+        {
+            var k = (int)raylib;
+            if (!held[k] || Raylib.IsKeyDown(raylib)) continue;
+            feed.KeyUp(key);
+            held[k] = false;
         }
     }
 }

@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
     private readonly SynchronizationContext? previousContext;
     private RaylibFont? font;
     private RaylibRenderer? renderer;
+    private readonly RaylibInput input = new();
     private bool focused = true;
     private bool paused;
 
@@ -85,7 +86,7 @@ public sealed class WindowHost : IDisposable
         var h = Raylib.GetScreenHeight();
         Screen.SetSize(w, h);
         ReportFocusAndPause();
-        RaylibInput.Poll();
+        input.Poll();
     }
 
     private void ReportFocusAndPause()
