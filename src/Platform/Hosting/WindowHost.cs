@@ -64,6 +64,9 @@ public sealed class WindowHost : IDisposable
 
     private void Open()
     {
+        // Raylib 5.5 crashes inside InitWindow when GLFW finds no X display, so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("there is no X display (DISPLAY is not set); without one, run it under xvfb-run -a");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.width, options.height, title);
