@@ -1,5 +1,9 @@
 using System.Numerics;
+using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
+using Commuter.Game;
+using Commuter.Platform.Resources;
+using Commuter.Platform.Scene;
 using Commuter.Tests.World;
 using Commuter.World;
 
@@ -8,10 +12,29 @@ namespace Commuter.Tests.Content.WayParts;
 [Collection("Scene")]
 public class WayPartTemplatesTests
 {
-    // The stop range of a level and the longest head of a train (pivot to front coupler), with room to spare.
-    private const float StopRange = 60f;
-    private const float LongestHead = 16f;
     private const float Margin = 10f;
+
+    // Every train of the game as its template builds it: the head (pivot of the first car to its front coupler)
+    // and the length from the platform point back to the last coupler.
+    private static List<(string id, float head, float behindPlatform)> Trains()
+    {
+        TrainTemplates.Register();
+        var trains = new List<(string, float, float)>();
+        foreach (var template in Resources.LoadAll<ObjectTemplate>(TrainTemplates.Folder.TrimEnd('/')))
+        {
+            var root = EngineObject.Instantiate(template);
+            var order = root.GetComponent<TrainController>()!.wagons.Select(w => w.GetComponent<WagonController>()!).ToList();
+            var first = order[0];
+            float offset = 0f;
+            for (int k = 1; k < order.Count; k++)
+                offset += Math.Abs(order[k - 1].rearLock.localPosition.Z) + Math.Abs(order[k].frontLock.localPosition.Z);
+            float platform = (first.platformPoint ?? first.frontLock).localPosition.Z;
+            trains.Add((template.name, first.frontLock.localPosition.Z, platform + offset + Math.Abs(order[^1].rearLock.localPosition.Z)));
+            EngineObject.Destroy(root);
+            foreach (var car in order) EngineObject.Destroy(car.sceneObject);
+        }
+        return trains;
+    }
 
     public static TheoryData<string> AllCodes => new(WayPartCatalogue.Codes);
 
@@ -21,21 +44,29 @@ public class WayPartTemplatesTests
     [MemberData(nameof(StationCodes))]
     public void AStationLeavesTrackAfterItsStopForATrainArrivingTooFast(string code)
     {
+        // Overshooting the zone (half the stop range past the stop) must count as a miss before the head of the
+        // fastest-arriving train reaches the end of the route.
         using var scene = new RouteTestScene();
+        float stopRange = new GameController().stopRange;  // the level's default, read off a bare controller
         var part = RouteTestScene.Measured(code);
         Assert.True(part.HasStop);
-        Assert.True(part.wayPartLengthForward - part.wayStopLengthForward >= StopRange / 2f + LongestHead + Margin,
-            $"{code}: {part.wayPartLengthForward - part.wayStopLengthForward:F1} m after the stop");
+        float after = part.wayPartLengthForward - part.wayStopLengthForward;
+        var trains = Trains();
+        Assert.NotEmpty(trains);
+        foreach (var (id, head, _) in trains)
+            Assert.True(after >= stopRange / 2f + head + Margin, $"{code}, {id}: {after:F1} m after the stop, head {head:F1} m");
     }
 
     [Theory]
     [MemberData(nameof(StationCodes))]
-    public void ALongTrainStandsAlongThePlatformAtTheStop(string code)
+    public void EveryTrainStandsAlongThePlatformAtTheStop(string code)
     {
         using var scene = new RouteTestScene();
         var part = RouteTestScene.Measured(code);
-        Assert.True(part.wayStopLengthForward - StationShape.PlatformStart >= 180f);
         Assert.True(StationShape.PlatformEnd > part.wayStopLengthForward);
+        foreach (var (id, _, behindPlatform) in Trains())
+            Assert.True(part.wayStopLengthForward - StationShape.PlatformStart >= behindPlatform,
+                $"{id}: {behindPlatform:F1} m long behind its platform point");
     }
 
     [Theory]
