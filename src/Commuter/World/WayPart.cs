@@ -1,5 +1,7 @@
 using System.Numerics;
+using Commuter.Core;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Scene;
 
 namespace Commuter.World;
@@ -65,6 +67,8 @@ public sealed class WayPart : Behaviour
     public float maxVelocityMin = 111f;
     public float maxVelocityMax = 111f;
 
+    /// Boxes on the platform where passengers appear (kept switched off: only their shape is used).
+    public List<BoxCollider> spawnPassageres = new();
     public int allPassagereForStation;
     public List<SceneObject> stationCameras = new();
     public StationData? Data;
@@ -223,6 +227,16 @@ public sealed class WayPart : Behaviour
             default:
                 return false;
         }
+    }
+
+    /// A point on the platform: inside one of the spawn boxes, at the height of that box's object.
+    /// A part without spawn boxes answers its own position.
+    public Vector3 GetRandomPointOnStation()
+    {
+        if (spawnPassageres.Count == 0) return transform.position;
+        var box = spawnPassageres[Rand.Range(0, spawnPassageres.Count)];
+        var point = Utils.GetRandomPositionInsideCollider(box);
+        return point with { Y = box.transform.position.Y };
     }
 
     /// Creates the station's passengers once; the passengers themselves come with their own component.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Commuter.Content.Scenery;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
@@ -73,6 +74,22 @@ public static class StationFurniture
     {
         AddCamera(b, "stationCamera0", new Vector3(RightBack - 1f, PlatformHeight + 3.5f, StationShape.PlatformEnd + 8f), Quat.Euler(8f, 195f, 0f));
         AddCamera(b, "stationCamera1", new Vector3(LeftBack + 1f, PlatformHeight + 2.2f, StationShape.StopDistance - 40f), Quat.Euler(4f, 115f, 0f));
+    }
+
+    /// Where the passengers for this train wait: two boxes along the right platform, clear of its edge.
+    public static void SpawnAreas(WayPartBuilder b)
+    {
+        foreach (var (from, to) in new[] { (StationShape.PlatformStart + 10f, 140f), (150f, StationShape.StopDistance) })
+        {
+            var holder = new SceneObject("passengerArea", b.root.transform);
+            holder.transform.localPosition = new Vector3((RightEdge + 0.9f + RightBack - 0.9f) * 0.5f, PlatformHeight, (from + to) * 0.5f);
+            var box = holder.AddComponent<BoxCollider>();
+            box.center = new Vector3(0f, 0.5f, 0f);
+            box.size = new Vector3(RightBack - RightEdge - 1.8f, 1f, to - from);
+            box.isTrigger = true;
+            box.enabled = false;
+            b.part.spawnPassageres.Add(box);
+        }
     }
 
     private static void AddCamera(WayPartBuilder b, string name, Vector3 at, Quaternion rotation)

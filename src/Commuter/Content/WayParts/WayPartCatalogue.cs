@@ -56,6 +56,7 @@ public static class WayPartCatalogue
         TrackModel.Attach(b, layout, StationFurniture.Build);
         StationFurniture.NameBoards(b, StationNames.Draw());
         StationFurniture.Cameras(b);
+        StationFurniture.SpawnAreas(b);
     }
 
     private static void Junction(WayPartBuilder b)

@@ -121,4 +121,20 @@ public class WayPartTemplatesTests
         foreach (var code in codes.Skip(2).Take(3))
             Assert.Equal(0f, RouteTestScene.Part(code).lastPointForward!.localRotation.Y, 0.0001f);
     }
+
+    [Theory]
+    [MemberData(nameof(StationCodes))]
+    public void PassengersAppearOnTheRightPlatformClearOfItsEdge(string code)
+    {
+        using var scene = new RouteTestScene();
+        var part = RouteTestScene.Part(code);
+        Assert.NotEmpty(part.spawnPassageres);
+        for (int n = 0; n < 200; n++)
+        {
+            var point = part.transform.InverseTransformPoint(part.GetRandomPointOnStation());
+            Assert.Equal(StationFurniture.PlatformHeight, point.Y, 0.001f);
+            Assert.InRange(point.X, StationFurniture.RightEdge + 0.85f, StationFurniture.RightBack - 0.85f);
+            Assert.InRange(point.Z, StationShape.PlatformStart, StationShape.PlatformEnd);
+        }
+    }
 }
