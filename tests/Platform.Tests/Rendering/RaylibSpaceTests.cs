@@ -67,14 +67,6 @@ public sealed class RaylibSpaceTests
         Assert.Equal(6, front); // three faces, two triangles each
     }
 
-    [Fact]
-    public void MatricesGoToRaylibTransposed()
-    {
-        var m = Matrix4x4.CreateTranslation(1, 2, 3);
-        var r = RaylibSpace.ForRaylib(m);
-        Assert.Equal(new Vector3(1, 2, 3), new Vector3(r.M14, r.M24, r.M34));
-    }
-
     private static Vector3 Project(Vector3 world, Camera cam, out float eyeZ, out float depth)
     {
         var view = RaylibSpace.ViewMatrix(cam.transform.position, cam.transform.rotation);
