@@ -6,6 +6,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--window")) return RunWindow(args);
+        if (args.Contains("--drive-window")) return DriveWindow.Run(args);
+        if (args.Contains("--drive")) return DriveBench.Run();
         FrameLoopBench.Run();
         return 0;
     }

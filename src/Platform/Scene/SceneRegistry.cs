@@ -125,7 +125,20 @@ internal static class SceneRegistry
     /// Sets the hierarchy flags of the subtree first, then runs the callbacks parent first.
     internal static void PropagateActive(SceneObject root, bool active)
     {
-        var changed = new List<SceneObject>();
+        // Lists are reused so showing and hiding objects in a steady frame allocates nothing; callbacks may nest.
+        var changed = changedLists.Count > 0 ? changedLists.Pop() : new List<SceneObject>();
+        try { PropagateActive(changed, root, active); }
+        finally
+        {
+            changed.Clear();
+            changedLists.Push(changed);
+        }
+    }
+
+    private static readonly Stack<List<SceneObject>> changedLists = new();
+
+    private static void PropagateActive(List<SceneObject> changed, SceneObject root, bool active)
+    {
         CollectChanged(root, active, changed);
         foreach (var o in changed)
         {

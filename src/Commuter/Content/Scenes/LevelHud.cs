@@ -14,7 +14,7 @@ namespace Commuter.Content.Scenes;
 /// a throttle slider on each side with its hint arrows, the door and light buttons, and the start panel.
 public static class LevelHud
 {
-    public const float BarWidth = 1000f;
+    public const float BarWidth = 780f;
 
     private static readonly Color Ink = new(0.97f, 0.97f, 0.99f);
     private static readonly Color Shade = new(0.04f, 0.06f, 0.10f, 0.62f);
@@ -50,9 +50,9 @@ public static class LevelHud
         values.stationIcon = new ObjectTemplate("StationIcon", StationIcon);
         foreach (var end in new[] { 0f, 1f })
             UiParts.Box(UiParts.Placed(end == 0 ? "FirstStation" : "LastStation", track, new Vector2(end, 0.5f), new Vector2(34, 34)), Amber, HudSprites.Disc());
-        values.nowTimeText = UiParts.Label(UiParts.Placed("NowTime", panel, new Vector2(0.5f, 1f), new Vector2(420, 70), new Vector2(-150, -48)),
+        values.nowTimeText = UiParts.Label(UiParts.Placed("NowTime", panel, new Vector2(0.5f, 1f), new Vector2(300, 70), new Vector2(-130, -48)),
             "00:00", 58, Ink, TextAnchor.MiddleCenter, bold: true);
-        values.targetTimeText = UiParts.Label(UiParts.Placed("TargetTime", panel, new Vector2(0.5f, 1f), new Vector2(300, 60), new Vector2(230, -48)),
+        values.targetTimeText = UiParts.Label(UiParts.Placed("TargetTime", panel, new Vector2(0.5f, 1f), new Vector2(220, 60), new Vector2(200, -48)),
             "00:00", 44, Ink, TextAnchor.MiddleCenter);
         UiParts.Box(UiParts.Placed("TargetClock", panel, new Vector2(0.5f, 1f), new Vector2(40, 40), new Vector2(60, -48)), Amber, HudSprites.Ring());
     }
@@ -79,11 +79,11 @@ public static class LevelHud
 
     private static void Speedometer(Canvas canvas, GlobalValues values)
     {
-        var panel = UiParts.Placed("Speedometer", canvas, new Vector2(0.5f, 0f), new Vector2(560, 150), new Vector2(0, 95));
+        var panel = UiParts.Placed("Speedometer", canvas, new Vector2(1f, 1f), new Vector2(460, 140), new Vector2(-250, -90));
         UiParts.Box(panel, Shade, HudSprites.Panel());
-        values.speedMonitor = UiParts.Label(UiParts.Placed("Speed", panel, new Vector2(0.5f, 0.5f), new Vector2(380, 110), new Vector2(-70, 0)),
-            "", 76, Ink, TextAnchor.MiddleCenter, bold: true);
-        var sign = UiParts.Placed("LimitSign", panel, new Vector2(1f, 0.5f), new Vector2(118, 118), new Vector2(-78, 0));
+        values.speedMonitor = UiParts.Label(UiParts.Placed("Speed", panel, new Vector2(0.5f, 0.5f), new Vector2(320, 110), new Vector2(-60, 0)),
+            "", 66, Ink, TextAnchor.MiddleCenter, bold: true);
+        var sign = UiParts.Placed("LimitSign", panel, new Vector2(1f, 0.5f), new Vector2(110, 110), new Vector2(-72, 0));
         UiParts.Box(sign, Color.white, HudSprites.Disc());
         UiParts.Box(UiParts.Element("Ring", sign, Vector2.Zero, Vector2.One), new Color(0.86f, 0.1f, 0.08f), HudSprites.Ring());
         values.maxSpeedMonitor = UiParts.Label(UiParts.Element("Limit", sign, Vector2.Zero, Vector2.One), "", 44,

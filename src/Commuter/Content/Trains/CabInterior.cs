@@ -10,22 +10,22 @@ public static class CabInterior
     public const float Inset = 0.07f;
 
     public static float Ceiling(CarPlan plan) => plan.sideTop + 0.08f;
-    public static float DeskTop(CarPlan plan) => plan.floorY + 1.02f;
+    public static float DeskTop(CarPlan plan) => plan.floorY + 1.0f;
     public static float BackWall(CarPlan plan) => plan.halfLength - CarBody.CabLength;
     public static float FrontWall(CarPlan plan) => plan.halfLength - 0.35f;
     public static float DeskBack(CarPlan plan) => plan.halfLength - 1.35f;
 
     /// The driver's eye: behind the desk, looking down the line a little below the horizon.
-    public static Vector3 EyePosition(CarPlan plan) => new(0f, plan.floorY + 1.86f, plan.halfLength - 1.9f);
-    public static Quaternion EyeRotation => RotationMath.FromEuler(new Vector3(7f, 0f, 0f));
+    public static Vector3 EyePosition(CarPlan plan) => new(0f, plan.floorY + 1.9f, plan.halfLength - 2.1f);
+    public static Quaternion EyeRotation => RotationMath.FromEuler(new Vector3(4f, 0f, 0f));
 
     /// Where the throttle lever's pivot sits on the desk, right of the middle.
-    public static Vector3 ThrottlePivot(CarPlan plan) => new(0.5f, DeskTop(plan) + 0.05f, DeskBack(plan) + 0.22f);
-    public static Vector3 BrakePivot(CarPlan plan) => new(-0.55f, DeskTop(plan) + 0.05f, DeskBack(plan) + 0.22f);
+    public static Vector3 ThrottlePivot(CarPlan plan) => PanelPoint(plan, 0.62f, 0.55f);
+    public static Vector3 BrakePivot(CarPlan plan) => PanelPoint(plan, -0.62f, 0.55f);
 
     /// The dashboard's sloping panel: from the desk's back edge up towards the windscreen.
     public static (Vector3 near, Vector3 far) Panel(CarPlan plan) =>
-        (new(0f, DeskTop(plan), DeskBack(plan)), new(0f, DeskTop(plan) + 0.3f, FrontWall(plan) - 0.05f));
+        (new(0f, DeskTop(plan), DeskBack(plan)), new(0f, CabNose.WindscreenBottom(plan) - 0.02f, FrontWall(plan) - 0.05f));
 
     /// Texts lie on the panel, read by the driver.
     public static Quaternion PanelTextRotation(CarPlan plan)
@@ -109,18 +109,18 @@ public static class CabInterior
         float x = hw - 0.1f;
         w.Quad(new(-x, near.Y + 0.005f, near.Z), new(x, near.Y + 0.005f, near.Z), new(x, far.Y, far.Z), new(-x, far.Y, far.Z),
             new Vector3(0f, 1f, -0.3f), TrainPalette.Panel);
-        Screen(screens, plan, -0.3f, new Color32(20, 60, 40));
-        Screen(screens, plan, 0.3f, new Color32(16, 40, 70));
-        foreach (var gx in new[] { -0.9f, -0.75f, 0.75f, 0.9f })
-            screens.Box(PanelPoint(plan, gx, 0.45f), new Vector3(0.06f, 0.02f, 0.06f), gx < 0 ? new Color32(90, 220, 90) : new Color32(230, 170, 40));
+        Screen(screens, plan, -0.3f, new Color32(14, 40, 28));
+        Screen(screens, plan, 0.3f, new Color32(12, 26, 48));
+        foreach (var gx in new[] { -0.95f, -0.85f, 0.85f, 0.95f })
+            screens.Box(PanelPoint(plan, gx, 0.8f), new Vector3(0.035f, 0.012f, 0.035f), gx < 0 ? new Color32(90, 220, 90) : new Color32(230, 170, 40));
     }
 
     private static void Screen(ShapeWriter screens, CarPlan plan, float x, Color32 colour)
     {
-        var a = PanelPoint(plan, x - 0.22f, 0.2f);
-        var b = PanelPoint(plan, x + 0.22f, 0.2f);
-        var c = PanelPoint(plan, x + 0.22f, 0.8f);
-        var d = PanelPoint(plan, x - 0.22f, 0.8f);
+        var a = PanelPoint(plan, x - 0.22f, 0.5f);
+        var b = PanelPoint(plan, x + 0.22f, 0.5f);
+        var c = PanelPoint(plan, x + 0.22f, 0.95f);
+        var d = PanelPoint(plan, x - 0.22f, 0.95f);
         screens.Quad(a, b, c, d, new Vector3(0f, 1f, -0.3f), colour);
     }
 }

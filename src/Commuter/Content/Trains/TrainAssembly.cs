@@ -164,12 +164,12 @@ public static class TrainAssembly
     private static TextMesh Display(Transform wagon, CarPlan plan, bool steam, float side, Color colour)
     {
         var obj = new SceneObject(side < 0 ? "SpeedText" : "DistanceText", wagon);
-        obj.transform.localPosition = steam ? SteamEngine.PlatePoint(0.55f + side * 0.22f) : CabInterior.PanelPoint(plan, side * 0.3f, 0.5f) + new Vector3(0f, 0.01f, 0f);
+        obj.transform.localPosition = steam ? SteamEngine.PlatePoint(0.55f + side * 0.22f) : CabInterior.PanelPoint(plan, side * 0.3f, 0.72f) + new Vector3(0f, 0.008f, 0f);
         obj.transform.localRotation = steam ? Quaternion.Identity : CabInterior.PanelTextRotation(plan);
         var text = obj.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
         text.fontSize = 32;
-        text.characterSize = steam ? 0.016f : 0.02f;
+        text.characterSize = steam ? 0.016f : 0.026f;
         text.color = colour;
         return text;
     }

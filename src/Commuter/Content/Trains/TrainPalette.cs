@@ -14,7 +14,7 @@ public readonly record struct TrainPalette(Color32 body, Color32 stripe, Color32
     public static readonly Color32 TailLight = new(255, 36, 24);
     public static readonly Color32 Display = new(255, 170, 40);
     public static readonly Color32 CabFloor = new(70, 72, 78);
-    public static readonly Color32 CabWall = new(196, 200, 204);
+    public static readonly Color32 CabWall = new(128, 136, 148);
     public static readonly Color32 Desk = new(52, 56, 62);
     public static readonly Color32 Panel = new(20, 24, 28);
     public static readonly Color32 Seat = new(48, 70, 120);

@@ -1,0 +1,44 @@
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Scene;
+
+namespace Commuter.Bench;
+
+/// The level in a real window: a picture of one view (`--drive-window cab|outside|arc --screenshot FILE --frames N`)
+/// or the frame times of a drive at full throttle (`--drive-window drive --frames N`).
+public static class DriveWindow
+{
+    public const string ArcRoute = "1aAaCbCbAa1c";
+
+    public static int Run(string[] args)
+    {
+        int at = Array.IndexOf(args, "--drive-window");
+        string view = at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : "drive";
+        var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == view)).ToList();
+        var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
+        if (options.frames == null) options.frames = view == "drive" ? 1500 : 150;
+        using var host = new WindowHost(options);
+        ShotDirector? director = null;
+        DriveSetup.Install(playerLevel: 40, route: view == "arc" ? ArcRoute : null, extra: () =>
+        {
+            director = new SceneObject("ShotDirector").AddComponent<ShotDirector>();
+            director.view = view;
+            director.recordFrames = view == "drive";
+        });
+        int code = host.Run();
+        if (view == "drive" && director != null) Report(director.frameTimes);
+        return code;
+    }
+
+    private static void Report(List<float> times)
+    {
+        if (times.Count < 10)
+        {
+            Console.WriteLine("drive window: too few frames recorded");
+            return;
+        }
+        var sorted = times.Skip(30).OrderBy(t => t).ToList();
+        float median = sorted[sorted.Count / 2] * 1000f;
+        float p99 = sorted[(int)(sorted.Count * 0.99f)] * 1000f;
+        Console.WriteLine($"drive window: median frame {median:F2} ms, 99th percentile {p99:F2} ms over {sorted.Count} frames (target median <= 16.7 ms)");
+    }
+}
