@@ -1,5 +1,6 @@
 using System.Numerics;
 using Commuter.Platform.Scene;
+using Commuter.Content.WayParts;
 using Commuter.World;
 
 namespace Commuter.Tests.World;
@@ -180,5 +181,19 @@ public class WayPartTests
         var part = RouteTestScene.Part("Aa");
         part.blockType = 7;
         Assert.False(part.TryGetPoseForward(10f, Vector3.UnitZ, out _, out _));
+    }
+
+    [Fact]
+    public void BendsAndTurnoutsAreSlowerThanTheStraightsAndNoLimitPassesItsUpperBound()
+    {
+        using var scene = new RouteTestScene();
+        var parts = WayPartCatalogue.Codes.Select(code => (code, part: RouteTestScene.Part(code, diverging: true))).ToList();
+        float slowestStraight = parts.Where(p => p.part.blockType == WayPart.Straight && !p.part.HasStop).Min(p => p.part.maxVelocityMin);
+        foreach (var (code, part) in parts)
+        {
+            Assert.True(part.maxVelocityMin <= part.maxVelocityMax, code);
+            if (part.blockType is WayPart.HorizontalArc or WayPart.Polyline)
+                Assert.True(part.maxVelocityMin < slowestStraight, $"{code} allows {part.maxVelocityMin} m/s");
+        }
     }
 }

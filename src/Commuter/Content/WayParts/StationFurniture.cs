@@ -25,6 +25,7 @@ public static class StationFurniture
     private static readonly Color PlatformWall = new(0.60f, 0.58f, 0.55f);
     private static readonly Color EdgeLine = new(0.95f, 0.82f, 0.18f);
     private static readonly Color Steel = new(0.28f, 0.33f, 0.36f);
+    private static readonly Color Railing = new(0.50f, 0.55f, 0.58f);
     private static readonly Color Glass = new(0.55f, 0.68f, 0.74f);
     private static readonly Color Roof = new(0.82f, 0.84f, 0.86f);
     private static readonly Color Bench = new(0.55f, 0.34f, 0.20f);
@@ -127,8 +128,12 @@ public static class StationFurniture
         m.Box(SceneryMaterials.Plain, new Vector3(edge, PlatformHeight + 0.005f, centre.Z), new Vector3(0.15f, 0.01f, length), EdgeLine);
         float wall = left > 0f ? left - 0.01f : right + 0.01f;
         m.Box(SceneryMaterials.Plain, new Vector3(wall, 0.1f, centre.Z), new Vector3(0.02f, 1.4f, length), PlatformWall);
+        // A railing along the back: two rails on posts.
         float back = left > 0f ? right - 0.1f : left + 0.1f;
-        m.Box(SceneryMaterials.Plain, new Vector3(back, PlatformHeight + 0.55f, centre.Z), new Vector3(0.05f, 1.1f, length), Steel);
+        foreach (float y in new[] { 0.55f, 1.05f })
+            m.Box(SceneryMaterials.Plain, new Vector3(back, PlatformHeight + y, centre.Z), new Vector3(0.05f, 0.06f, length), Railing);
+        for (float z = StationShape.PlatformStart + 1f; z < StationShape.PlatformEnd; z += 5f)
+            m.Box(SceneryMaterials.Plain, new Vector3(back, PlatformHeight + 0.55f, z), new Vector3(0.06f, 1.1f, 0.06f), Railing);
     }
 
     // Posts, a sloping roof, a glass back wall and a bench; `side` +1 on the right platform (back wall to the right).
