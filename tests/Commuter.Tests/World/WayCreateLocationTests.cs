@@ -37,6 +37,33 @@ public class WayCreateLocationTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheOncomingTrackRunsOnFromPartToPartWhicheverWayTheSwitchesGo(int seed)
+    {
+        using var scene = new RouteTestScene(seed);
+        var location = Assemble("1aEaAbEaCaEaEaDb1bEaFbEa1c");
+        Assert.Contains(location.WayPartsWP, p => p.turnArrow);
+        Assert.Contains(location.WayPartsWP, p => p._blockTypeEnum == WayPart.blockTypes.arrow && !p.turnArrow);
+        scene.host.RunFrames(3);
+        for (int k = 1; k < location.WayPartsWP.Count; k++)
+        {
+            // Running back, the oncoming train leaves part k at its backward end and enters part k − 1.
+            var leaving = BackwardEnd(location.WayPartsWP[k]);
+            var entering = BackwardStart(location.WayPartsWP[k - 1]);
+            Assert.Equal(leaving, entering, new NearVector(0.01f));
+        }
+    }
+
+    private static Vector3 BackwardStart(WayPart part) =>
+        part.blockType == WayPart.Polyline ? part.wayPartPointsBackward[0].position : part.firstPointBackward!.position;
+
+    private static Vector3 BackwardEnd(WayPart part) =>
+        part.blockType == WayPart.Polyline ? part.wayPartPointsBackward[^1].position : part.lastPointBackward!.position;
+
     [Fact]
     public void StationsAreRegisteredInRouteOrderWithTheirIds()
     {
