@@ -1,12 +1,8 @@
-using System.Numerics;
-
 namespace Commuter.World;
 
-/// Plane and vector geometry of the track parts: circles through three points, arc lengths, spherical blends.
+/// Plane and vector geometry of the track parts: circles through three points and arc lengths.
 public static class TrackMath
 {
-    private const float Rad2Deg = 180f / MathF.PI;
-
     /// Centre of the circle through three points of a plane; false when they lie on one line.
     public static bool Circumcentre(float ax, float ay, float bx, float by, float cx, float cy, out float ux, out float uy)
     {
@@ -21,13 +17,4 @@ public static class TrackMath
 
     /// Length of a circular arc of radius r over an angle in degrees.
     public static float ArcLength(float radius, float degrees) => radius * MathF.PI * degrees / 180f;
-
-    /// The unsigned angle between two vectors in degrees, 0 to 180.
-    public static float Angle(Vector3 from, Vector3 to)
-    {
-        float denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        if (denominator < 1e-15f) return 0f;
-        float dot = Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
-        return MathF.Acos(dot) * Rad2Deg;
-    }
 }

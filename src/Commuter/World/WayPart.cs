@@ -157,7 +157,7 @@ public sealed class WayPart : Behaviour
         if (first == null || last == null || center == null) return 0f;
         var c = center.localPosition;
         float radius = Vector3.Distance(first.localPosition, c);
-        return TrackMath.ArcLength(radius, TrackMath.Angle(first.localPosition - c, last.localPosition - c));
+        return TrackMath.ArcLength(radius, Vec3.Angle(first.localPosition - c, last.localPosition - c));
     }
 
     private void MeasurePolyline()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Commuter.World;
 
 namespace Commuter.Tests.World;
@@ -26,11 +25,4 @@ public class TrackMathTests
     [InlineData(100f, 0f, 0f)]
     public void ArcLengthIsRadiusTimesAngle(float radius, float degrees, float length) =>
         Assert.Equal(length, TrackMath.ArcLength(radius, degrees), 0.001f);
-
-    [Theory]
-    [InlineData(1f, 0f, 0f, 0f, 0f, 1f, 90f)]
-    [InlineData(1f, 0f, 0f, -1f, 0f, 0f, 180f)]
-    [InlineData(1f, 0f, 0f, 5f, 0f, 0f, 0f)]
-    public void AngleIsUnsigned(float x1, float y1, float z1, float x2, float y2, float z2, float degrees) =>
-        Assert.Equal(degrees, TrackMath.Angle(new Vector3(x1, y1, z1), new Vector3(x2, y2, z2)), 0.01f);
 }
