@@ -57,3 +57,18 @@ public class ScheduleMathTests
         Assert.Equal(expected, colour == Green ? "green" : colour == Orange ? "orange" : "red");
     }
 }
+
+public class RemainingTextTests
+{
+    [Theory]
+    [InlineData(true, 75.5f, 999f, true, false, "01:15", false)]   // waiting: the time left
+    [InlineData(true, -20f, 999f, false, false, "00:20", false)]   // overdue still counts without a sign
+    [InlineData(false, 0f, 42.9f, true, false, "00:42", false)]    // on time: the lag, white
+    [InlineData(false, 0f, 61f, false, true, "-01:01", true)]      // ahead of the timetable
+    [InlineData(false, 0f, -61f, false, false, "+01:01", true)]    // behind it
+    public void StationTimeOrLag(bool station, float tick, float deff, bool onTime, bool ahead, string text, bool red)
+    {
+        Assert.Equal(text, ScheduleReadout.RemainingText(station, tick, deff, onTime, ahead, out bool isRed));
+        Assert.Equal(red, isRed);
+    }
+}

@@ -5,6 +5,8 @@ using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 using Commuter.World;
+using Commuter.Platform.UI;
+using DeraZaz.UserInterfaceManager;
 
 namespace Commuter.Tests.World;
 
@@ -14,21 +16,31 @@ public sealed class DriveScene : IDisposable
     public readonly HeadlessHost host;
     public readonly GameController level;
 
-    public DriveScene(string route, int seed = 1)
+    public StartGamePanel? startPanel;
+
+    public DriveScene(string route, int seed = 1, bool startPanel = false)
     {
         host = new HeadlessHost();
         Rand.InitState(seed);
         WayPartCatalogue.Register();
         TrainCatalogue.Register();
         TrainTemplates.Register();
-        var template = new ObjectTemplate("level", () => Level(route));
-        level = EngineObject.Instantiate(template).GetComponent<GameController>()!;
+        var template = new ObjectTemplate("level", () => Level(route, startPanel));
+        var obj = EngineObject.Instantiate(template);
+        level = obj.GetComponent<GameController>()!;
+        this.startPanel = obj.GetComponentInChildren<StartGamePanel>(includeInactive: true);
     }
 
-    private static SceneObject Level(string route)
+    private static SceneObject Level(string route, bool withStartPanel)
     {
         var obj = new SceneObject("Level");
         var values = obj.AddComponent<GlobalValues>();
+        values.nowTimeText = new SceneObject("NowTime", obj.transform).AddComponent<Text>();
+        values.targetTimeText = new SceneObject("TargetTime", obj.transform).AddComponent<Text>();
+        var line = new SceneObject("PlayerLine", obj.transform);
+        line.AddComponent<Image>();
+        values.playerProgressLine = line.transform;
+        values.needProgressLine = new SceneObject("NeedLine", obj.transform).transform;
         var generation = obj.AddComponent<WayGeneration>();
         generation.route.Add(route);
         var location = obj.AddComponent<WayCreateLocation>();
@@ -38,7 +50,21 @@ public sealed class DriveScene : IDisposable
         level.GlobalVal = values;
         level.speedInputParameter = DrivingAssets.Lever;
         level.allTrainInfo = TrainCatalogue.LoadAll();
+        if (withStartPanel) StartPanel(obj, location);
         return obj;
+    }
+
+    private static void StartPanel(SceneObject level, WayCreateLocation location)
+    {
+        var window = new SceneObject("StartWindow", level.transform);
+        window.SetActive(false);
+        var panel = new SceneObject("StartGamePanel", level.transform).AddComponent<StartGamePanel>();
+        panel.view = window;
+        panel.panelState = InterfaceState.StartGame;
+        panel.wayCreate = location;
+        panel.DistanceParamText = new SceneObject("Distance", window.transform).AddComponent<Text>();
+        panel.CountStationParamText = new SceneObject("Stations", window.transform).AddComponent<Text>();
+        panel.TimeToWayParamText = new SceneObject("Time", window.transform).AddComponent<Text>();
     }
 
     public TrainController train => TrainController.Instance!;

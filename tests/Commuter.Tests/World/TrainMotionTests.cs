@@ -109,4 +109,32 @@ public class TrainMotionTests
 
     private static int[] Shown(DriveScene scene) =>
         Enumerable.Range(0, scene.location.WayPartsWP.Count).Where(k => scene.location.WayPartsWP[k].model!.activeSelf).ToArray();
+
+    [Fact]
+    public void TheLimitFollowsTheLastWagonAndTheBeatTheFirst()
+    {
+        using var scene = new DriveScene("1aAa1c");
+        scene.WaitForTrain();
+        var train = scene.train;
+        var station = scene.location.WayPartsWP[0];
+        var line = scene.location.WayPartsWP[1];
+        Assert.NotEqual(station.maxVelocityMin, line.maxVelocityMin);
+        float multiplier = scene.level.GlobalVal.velocityMultiplier;
+        scene.StandFirstWagon(1, 30f);
+        scene.host.RunFrames(2);
+        Assert.Equal(0, train.wayPartIndex);
+        Assert.Equal(SpeedReadout.ToUnits(station.maxVelocityMin, multiplier), train.readout.shownLimit);
+        scene.StandFirstWagon(1, 150f);
+        scene.host.RunFrames(2);
+        Assert.Equal(1, train.wayPartIndex);
+        Assert.Equal(SpeedReadout.ToUnits(line.maxVelocityMin, multiplier), train.readout.shownLimit);
+
+        // Within 5 m/s of the first wagon's limit the speed text beats; below that it rests.
+        train.speed = line.maxVelocityMin - 4f;
+        scene.host.RunFrames(2);
+        Assert.True(train.speedWarningPulseActive);
+        train.speed = line.maxVelocityMin - 6f;
+        scene.host.RunFrames(2);
+        Assert.False(train.speedWarningPulseActive);
+    }
 }
