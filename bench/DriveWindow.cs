@@ -4,7 +4,7 @@ using Commuter.Platform.Scene;
 namespace Commuter.Bench;
 
 /// The level in a real window: a picture of one view (`--drive-window cab|outside|arc --screenshot FILE --frames N`)
-/// or the frame times of a drive at full throttle (`--drive-window drive --frames N`).
+/// or the frame times of a drive at full throttle (`--drive-window drive --frames N`); `--train ID` picks the train.
 public static class DriveWindow
 {
     public const string ArcRoute = "1aAaCbCbAa1c";
@@ -14,9 +14,12 @@ public static class DriveWindow
         int at = Array.IndexOf(args, "--drive-window");
         string view = at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : "drive";
         var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == view)).ToList();
+        string? train = TakeOption(rest, "--train");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         if (options.frames == null) options.frames = view == "drive" ? 1500 : 150;
         using var host = new WindowHost(options);
+        // The train is the player's stored choice: give the run its own data folder (`--data-dir`) to pick another.
+        if (train != null) Commuter.Core.CoreGame.SelectTrains = train;
         ShotDirector? director = null;
         DriveSetup.Install(playerLevel: 40, route: view == "arc" ? ArcRoute : null, extra: () =>
         {
@@ -27,6 +30,15 @@ public static class DriveWindow
         int code = host.Run();
         if (view == "drive" && director != null) Report(director.frameTimes);
         return code;
+    }
+
+    private static string? TakeOption(List<string> args, string name)
+    {
+        int at = args.IndexOf(name);
+        if (at < 0 || at + 1 >= args.Count) return null;
+        var value = args[at + 1];
+        args.RemoveRange(at, 2);
+        return value;
     }
 
     private static void Report(List<float> times)

@@ -9,14 +9,18 @@ public static class CabInterior
 {
     public const float Inset = 0.07f;
 
-    public static float Ceiling(CarPlan plan) => plan.sideTop + 0.08f;
-    public static float DeskTop(CarPlan plan) => plan.floorY + 1.0f;
-    public static float BackWall(CarPlan plan) => plan.halfLength - CarBody.CabLength;
-    public static float FrontWall(CarPlan plan) => plan.halfLength - 0.35f;
-    public static float DeskBack(CarPlan plan) => plan.halfLength - 1.35f;
+    // A long nose seats the driver high under the roof, looking down its sloping windscreen.
+    private static bool HighSeat(CarPlan plan) => plan.shape == TrainShape.BulletNose;
+
+    public static float Ceiling(CarPlan plan) => HighSeat(plan) ? plan.roofTop - 0.12f : plan.sideTop + 0.08f;
+    public static float DeskTop(CarPlan plan) => plan.floorY + (HighSeat(plan) ? 1.3f : 1.0f);
+    public static float BackWall(CarPlan plan) => CarBody.CabBack(plan);
+    public static float FrontWall(CarPlan plan) => CarBody.CabFront(plan);
+    public static float DeskBack(CarPlan plan) => FrontWall(plan) - 1.0f;
+    private static float PanelTop(CarPlan plan) => HighSeat(plan) ? DeskTop(plan) + 0.3f : CabNose.WindscreenBottom(plan) - 0.02f;
 
     /// The driver's eye: behind the desk, looking down the line a little below the horizon.
-    public static Vector3 EyePosition(CarPlan plan) => new(0f, plan.floorY + 1.9f, plan.halfLength - 2.1f);
+    public static Vector3 EyePosition(CarPlan plan) => new(0f, plan.floorY + (HighSeat(plan) ? 2.05f : 1.9f), FrontWall(plan) - 1.75f);
     public static Quaternion EyeRotation => RotationMath.FromEuler(new Vector3(4f, 0f, 0f));
 
     /// Where the throttle lever's pivot sits on the desk, right of the middle.
@@ -25,7 +29,7 @@ public static class CabInterior
 
     /// The dashboard's sloping panel: from the desk's back edge up towards the windscreen.
     public static (Vector3 near, Vector3 far) Panel(CarPlan plan) =>
-        (new(0f, DeskTop(plan), DeskBack(plan)), new(0f, CabNose.WindscreenBottom(plan) - 0.02f, FrontWall(plan) - 0.05f));
+        (new(0f, DeskTop(plan), DeskBack(plan)), new(0f, PanelTop(plan), FrontWall(plan) - 0.05f));
 
     /// Texts lie on the panel, read by the driver.
     public static Quaternion PanelTextRotation(CarPlan plan)
@@ -82,6 +86,13 @@ public static class CabInterior
     // Below the windscreen and above it; the windscreen itself stays open to the line ahead.
     private static void FrontWalls(ShapeWriter w, CarPlan plan, float hw, float floor, float ceiling, float front, Vector3 room)
     {
+        if (HighSeat(plan))
+        {
+            // The line is seen over the desk, through the nose and its windscreen ahead.
+            w.Quad(new(-hw, floor, front), new(hw, floor, front), new(hw, PanelTop(plan), front), new(-hw, PanelTop(plan), front),
+                -Vector3.UnitZ, CarRoof.Shade(TrainPalette.CabWall, 0.7f));
+            return;
+        }
         float bottom = CabNose.WindscreenBottom(plan);
         w.Quad(new(-hw, floor, front), new(hw, floor, front), new(hw, bottom, front), new(-hw, bottom, front), -Vector3.UnitZ,
             CarRoof.Shade(TrainPalette.CabWall, 0.7f));

@@ -95,8 +95,8 @@ public static class CabNose
             y0 = plan.sideTop - 0.1f;
             y1 = plan.roofTop - 0.08f;
             u = 0.34f;
-            x0 = plan.halfWidth - 0.35f;
-            x1 = plan.halfWidth - 0.95f;
+            x0 = plan.halfWidth - 0.55f;
+            x1 = plan.halfWidth - 1.0f;
         }
         var a = NosePoint(plan, new(-x0, y0), u, noseStart);
         var b = NosePoint(plan, new(x0, y0), u, noseStart);
@@ -104,7 +104,8 @@ public static class CabNose
         var d = NosePoint(plan, new(-x1, y1), uTop, noseStart);
         var outward = Vector3.Cross(b - a, d - a);
         if (outward.Z < 0f) outward = -outward;
-        var lift = Vector3.Normalize(outward) * 0.02f;
+        // A long nose bulges between the corners: stand the pane off far enough to clear the skin.
+        var lift = Vector3.Normalize(outward) * (plan.shape == TrainShape.BulletNose ? 0.14f : 0.02f);
         glass.Quad(a + lift, b + lift, c + lift, d + lift, outward, palette.window);
     }
 

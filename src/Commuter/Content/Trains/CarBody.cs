@@ -46,6 +46,12 @@ public static class CarBody
         };
     }
 
+    /// The driver's end wall, from the car's middle: just behind the front, or where a long nose begins.
+    public static float CabFront(CarPlan plan) =>
+        plan.shape == TrainShape.BulletNose ? NoseStart(plan) + 0.1f : plan.halfLength - 0.35f;
+
+    public static float CabBack(CarPlan plan) => CabFront(plan) - CabLength + 0.35f;
+
     /// Where the straight shell ends and the nose begins, measured from the car's middle toward its cab end.
     public static float NoseStart(CarPlan plan) => plan.hasCab ? plan.halfLength - CabNose.Length(plan) : plan.halfLength;
 

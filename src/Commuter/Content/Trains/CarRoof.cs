@@ -14,7 +14,7 @@ public static class CarRoof
         var palette = TrainPalette.Of(plan.livery);
         float top = plan.roofTop;
         float unitsFrom = plan.role == CarRole.Head ? -plan.halfLength + 3f : -plan.halfLength + 3f;
-        float unitsTo = plan.hasCab ? plan.halfLength - CarBody.CabLength - 1.5f : plan.halfLength - 3f;
+        float unitsTo = plan.hasCab ? CarBody.CabBack(plan) - 1.2f : plan.halfLength - 3f;
         if (plan.role == CarRole.Tail) (unitsFrom, unitsTo) = (-unitsTo, -unitsFrom);
         if (plan.shape != TrainShape.BulletNose)
         {

@@ -17,8 +17,8 @@ public static class CarWindows
     public static (float lo, float hi) PassengerSpan(CarPlan plan)
     {
         float lo = -plan.halfLength + EndMargin, hi = plan.halfLength - EndMargin;
-        if (plan.role == CarRole.Head) hi = plan.halfLength - CarBody.CabLength - 0.4f;
-        if (plan.role == CarRole.Tail) lo = -plan.halfLength + CarBody.CabLength + 0.4f;
+        if (plan.role == CarRole.Head) hi = CarBody.CabBack(plan) - 0.4f;
+        if (plan.role == CarRole.Tail) lo = -CarBody.CabBack(plan) + 0.4f;
         return (lo, hi);
     }
 
@@ -65,8 +65,8 @@ public static class CarWindows
 
     private static void CabSideWindows(ShapeWriter glass, CarPlan plan, Color32 colour)
     {
-        float cabStart = plan.halfLength - CarBody.CabLength + 0.3f;
-        float cabEnd = CarBody.NoseStart(plan) - 0.1f;
+        float cabStart = CarBody.CabBack(plan) + 0.3f;
+        float cabEnd = Math.Min(CarBody.NoseStart(plan), CarBody.CabFront(plan)) - 0.1f;
         if (cabEnd - cabStart < 0.4f) return;
         float bottom = plan.floorY + 1.25f, top = plan.sideTop - 0.22f;
         bool tail = plan.role == CarRole.Tail;

@@ -106,7 +106,7 @@ public static class TrainAssembly
         train._cabineCamera = camera;
 
         var lamp = new SceneObject("CabLight", wagon);
-        lamp.transform.localPosition = steam ? new Vector3(0f, 3.4f, -2.9f) : new Vector3(0f, CabInterior.Ceiling(plan) - 0.2f, plan.halfLength - 1.4f);
+        lamp.transform.localPosition = steam ? new Vector3(0f, 3.4f, -2.9f) : new Vector3(0f, CabInterior.Ceiling(plan) - 0.2f, CabInterior.FrontWall(plan) - 1.1f);
         var cabLight = lamp.AddComponent<Light>();
         cabLight.type = LightType.Point;
         cabLight.range = 3.5f;

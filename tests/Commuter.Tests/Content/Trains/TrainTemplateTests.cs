@@ -1,0 +1,83 @@
+using Commuter.Content.Trains;
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Physics;
+using Commuter.Platform.Rendering;
+using Commuter.Platform.Resources;
+using Commuter.Platform.Scene;
+using Commuter.World;
+
+namespace Commuter.Tests.Content.Trains;
+
+[Collection("Scene")]
+public class TrainTemplateTests
+{
+    public static IEnumerable<object[]> Trains => TrainCatalogue.Entries.Select(e => new object[] { e.id });
+
+    private static TrainController Build(string id)
+    {
+        TrainCatalogue.Register();
+        TrainTemplates.Register();
+        var template = Resources.Load<ObjectTemplate>(TrainTemplates.Folder + id);
+        Assert.NotNull(template);
+        return EngineObject.Instantiate(template!).GetComponent<TrainController>()!;
+    }
+
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void EveryTrainHasACabCarAndCarriagesCoupledAtTheirEnds(string id)
+    {
+        using var host = new HeadlessHost();
+        var train = Build(id);
+        Assert.True(train.wagons.Count >= 2);
+        var wagons = train.wagons.Select(w => w.GetComponent<WagonController>()!).ToList();
+        Assert.NotNull(wagons[0].platformPoint);
+        Assert.Null(wagons[0].prevWagon);
+        for (int k = 1; k < wagons.Count; k++)
+        {
+            Assert.Same(wagons[k - 1], wagons[k].prevWagon);
+            Assert.True(wagons[k].frontLock.localPosition.Z > 0f && wagons[k].rearLock.localPosition.Z < 0f);
+            // Built nose to tail: the couplers of neighbours touch.
+            Assert.Equal(wagons[k - 1].rearLock.position.Z, wagons[k].frontLock.position.Z, 0.001f);
+        }
+        foreach (var wagon in train.wagons)
+        {
+            var body = wagon.GetComponent<Rigidbody>();
+            Assert.True(body is { isKinematic: true, useGravity: false });
+            Assert.True(wagon.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount > 100);
+        }
+        Assert.NotEmpty(train.rightDoors);
+        Assert.All(train.rightDoors, d => Assert.True(d.transform.localPosition.X > 0f, "doors on the platform side"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void EveryCabHasItsCameraLeversDisplaysAndLights(string id)
+    {
+        using var host = new HeadlessHost();
+        var train = Build(id);
+        var head = train.wagons[0].transform;
+        Assert.NotNull(train._cabineCamera);
+        Assert.True(train._cabineCamera!.transform.IsChildOf(head));
+        Assert.True(train._cabineCamera.GetComponent<Camera>()!.enabled, "one camera on: the cab's");
+        Assert.False(train._trainCamera!.GetComponent<Camera>()!.enabled);
+        Assert.NotNull(head.sceneObject.GetComponentInChildren<HandspikeControll>());
+        Assert.NotNull(head.sceneObject.GetComponentInChildren<Light>());
+        var light = train.GetComponent<LightTrain>()!;
+        Assert.NotNull(light.SpeedText);
+        Assert.NotNull(light.DistanceText);
+        Assert.False(light.TrainLight!.activeSelf);
+        Assert.True(light.TrainLight.transform.IsChildOf(head));
+    }
+
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void EveryTrainDrivesLikeACommuterTrain(string id)
+    {
+        using var host = new HeadlessHost();
+        var train = Build(id);
+        var entry = TrainCatalogue.Entries.Single(e => e.id == id);
+        Assert.Equal(entry.maxSpeedKmh / 3.6f, train.maxSpeed, 0.001f);
+        Assert.InRange(train.trainSpeedAcceleration, 0.5f, 1.6f);
+        Assert.InRange(train.trainBrakeAcceleration, 0.7f, 1.4f);
+    }
+}
