@@ -4,6 +4,7 @@ using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Input;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Resources;
@@ -254,6 +255,15 @@ public sealed class TrainController : Behaviour
         ApplySpeedModel(lever);
         TutorialLeverPrompt(lever);
         SpeedWarning();
+        if (_gameController != null && _gameController.debug) DebugSpeedKeys();
+    }
+
+    private void DebugSpeedKeys()
+    {
+        if (Input.GetKey(Key.Q)) speed = maxSpeed;
+        if (Input.GetKey(Key.Z)) speed = 1f;
+        if (Input.GetKey(Key.T)) speed = 1000f;
+        if (Input.GetKey(Key.U)) speed = 10000f;
     }
 
     private void CountReadyWagons()

@@ -118,7 +118,9 @@ public static class CabNose
         {
             float x = side * plan.halfWidth * (plan.shape == TrainShape.BulletNose ? 0.45f : 0.62f);
             var centre = NosePoint(plan, new(x, y), 1f, noseStart) + new Vector3(0f, 0f, 0.03f);
-            Lamp(front, centre, 0.36f, 0.17f, colour);
+            // The housing always shows; the light switch adds the lit lamp in front of it.
+            if (head) Lamp(always, centre, 0.4f, 0.21f, TrainPalette.LampGlass);
+            Lamp(front, centre + new Vector3(0f, 0f, 0.01f), 0.36f, 0.17f, colour);
         }
         if (!head || plan.shape == TrainShape.BulletNose) return;
         var display = NosePoint(plan, new(0f, plan.sideTop + 0.12f), 1f, noseStart) + new Vector3(0f, 0f, 0.04f);

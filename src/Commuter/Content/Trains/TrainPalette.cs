@@ -12,6 +12,7 @@ public readonly record struct TrainPalette(Color32 body, Color32 stripe, Color32
     public static readonly Color32 Rubber = new(22, 22, 24);
     public static readonly Color32 Headlight = new(255, 250, 228);
     public static readonly Color32 TailLight = new(255, 36, 24);
+    public static readonly Color32 LampGlass = new(150, 156, 160);
     public static readonly Color32 Display = new(255, 170, 40);
     public static readonly Color32 CabFloor = new(70, 72, 78);
     public static readonly Color32 CabWall = new(128, 136, 148);
