@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Commuter.Core;
 using Commuter.Game;
@@ -8,14 +7,13 @@ using Commuter.Platform.Input;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Resources;
-using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 
 namespace Commuter.World;
 
 /// The player's train on a way-part route: turns the lever into speed, moves the wagons along the parts.
-public sealed class TrainController : Behaviour
+public sealed partial class TrainController : Behaviour
 {
     public const string OncomingTrainPath = "NewEngine/Trains/OncomingTrain0";
 
@@ -413,60 +411,5 @@ public sealed class TrainController : Behaviour
             }
         }
         currentWayPartIndexFlag = currentWayPartIndex;
-    }
-
-    /// The stop game at the target station runs here, after the wagons have moved.
-    public void MiniGameLogic()
-    {
-    }
-
-    /// The door operation: `isDrsOpn` tells whether the doors are open now; true closes them and departs.
-    public void OpenCloseDoorsInThisTrain(bool isDrsOpn)
-    {
-        CoreLinks.funnelEvent("gameplay.door.push");
-        if (isDrsOpn) CloseDoors();
-        else OpenDoors();
-    }
-
-    private void OpenDoors()
-    {
-        EventAgregator.Invoke("ReleaseSeets");
-        EventAgregator.Invoke("OpenDoors");
-        CoreLinks.funnelEvent("gameplay.door.open");
-        SetAll(goEnterTrain, true);
-        if (_globalValues != null)
-        {
-            _globalValues.countPassagersEnterTrain = 0;
-            _globalValues.UpdateInfo();
-        }
-        isDrsOpnLocalBool = true;
-    }
-
-    private void CloseDoors()
-    {
-        CoreLinks.funnelEvent("gameplay.door.close");
-        SetAll(goEnterTrain, false);
-        EventAgregator.Invoke("CloseDoors");
-        StartRoutine(GoNextSt());
-    }
-
-    private static void SetAll(List<SceneObject> objects, bool active)
-    {
-        foreach (var o in objects) o.SetActive(active);
-    }
-
-    /// Departure: a pause for the horn, then the next station becomes the target and the lever is given back.
-    public IEnumerator GoNextSt()
-    {
-        yield return Wait.Seconds(1f);
-        yield return Wait.Seconds(0.8f);
-        currentTargetStationIndex++;
-        if (_gameController != null && _gameController.HasStationStartListeners)
-            _gameController.RaiseStationStart(currentTargetStationIndex);
-        showSpeedSliderMessage?.Send(true);
-        parking = false;
-        isDrsOpnLocalBool = false;
-        speedInputParameter.SetValue(0.55f);
-        EventAgregator.Invoke("StartTrain");
     }
 }
