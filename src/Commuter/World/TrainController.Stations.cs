@@ -13,6 +13,9 @@ public sealed partial class TrainController
     {
     }
 
+    // TODO(stations): the stop game, the door animations, the HUD states, the scoring and the tutorial's flags of the
+    // door operation and the departure come with the station side; what is here lets a drive start and run.
+
     /// The door operation: `isDrsOpn` tells whether the doors are open now; true closes them and departs.
     public void OpenCloseDoorsInThisTrain(bool isDrsOpn)
     {

@@ -32,8 +32,12 @@ public sealed partial class TrainController : Behaviour
     public SceneObject? tutorArrow;
     public SceneObject? tutorArrowTicket;
     public SceneObject? particlesContainer;
+    public List<Rigidbody> trainRigidBodys = new();
+    public List<Collider> disableCollider = new();
     public SpeedInputParameter speedInputParameter = null!;
     public MessageBool? showSpeedSliderMessage;
+    // TODO(passengers, conductor): allInterior, _trainKonduktor, passengersContainer, activePassangers and
+    // passangerSeetsForTutorial arrive with their own components.
 
     // Tuning (content).
     public float maxSpeed = 33f;
@@ -170,6 +174,7 @@ public sealed partial class TrainController : Behaviour
         tutorialLeverPromptDone = false;
         stringsCheck = true;
         currentTargetStationIndex = 0;
+        // TODO(conductor, tutorial): hand the conductor to Konductor_Controller; close the tutorial's seats.
         showSpeedSliderMessage?.Send(false);
     }
 
@@ -293,6 +298,7 @@ public sealed partial class TrainController : Behaviour
     private void TutorialLeverPrompt(float lever)
     {
         if (!IsTutorial || lever < 0.65f || tutorialLeverPromptDone || sliderTutorialFlag) return;
+        // TODO(tutorial): also set TutorialScript.userActionFlag.
         tutorialLeverPromptDone = true;
         sliderTutorialFlag = true;
     }
