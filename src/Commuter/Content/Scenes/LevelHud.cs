@@ -7,6 +7,7 @@ using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
 using Commuter.World;
 using DeraZaz.UserInterfaceManager;
+using Timer = Commuter.Game.Timer;
 
 namespace Commuter.Content.Scenes;
 
@@ -26,6 +27,7 @@ public static class LevelHud
         var canvas = UiParts.Canvas("DrivingCanvas");
         Timetable(canvas, values);
         Speedometer(canvas, values);
+        DriveTimer(canvas);
         var controls = UiParts.Element("Controls", canvas, Vector2.Zero, Vector2.One);
         values.ControlUIGO = controls.sceneObject;
         values.leftSlider = ThrottleSlider(controls, InterfaceAlignType.Left);
@@ -88,6 +90,16 @@ public static class LevelHud
         UiParts.Box(UiParts.Element("Ring", sign, Vector2.Zero, Vector2.One), new Color(0.86f, 0.1f, 0.08f), HudSprites.Ring());
         values.maxSpeedMonitor = UiParts.Label(UiParts.Element("Limit", sign, Vector2.Zero, Vector2.One), "", 44,
             new Color(0.08f, 0.08f, 0.1f), TextAnchor.MiddleCenter, bold: true);
+    }
+
+    // Hidden until its first physics step shows it.
+    private static void DriveTimer(Canvas canvas)
+    {
+        var rect = UiParts.Placed("DriveTimer", canvas, new Vector2(0f, 1f), new Vector2(240, 100), new Vector2(350, -95));
+        UiParts.Box(rect, Shade, HudSprites.Panel());
+        var label = UiParts.Label(UiParts.Element("Time", rect, Vector2.Zero, Vector2.One), "00:00:00", 40, Ink, TextAnchor.MiddleCenter, bold: true);
+        label.enabled = false;
+        rect.sceneObject.AddComponent<Timer>().text = label;
     }
 
     private static SliderConcrete ThrottleSlider(RectTransform controls, InterfaceAlignType side)
@@ -187,8 +199,20 @@ public static class LevelHud
         button.targetGraphic = image;
         UiParts.Localized(UiParts.Label(UiParts.Element("Label", start, Vector2.Zero, Vector2.One), "[start]", 48, Ink, TextAnchor.MiddleCenter, bold: true));
         button.onClick.AddListener(panel.StartLevel);
+        ExitButton(window, canvas.sceneObject.AddComponent<UIButtons>());
         window.sceneObject.SetActive(false);
         return panel;
+    }
+
+    private static void ExitButton(RectTransform window, UIButtons buttons)
+    {
+        var rect = UiParts.Placed("ExitButton", window, new Vector2(0f, 0f), new Vector2(160, 80), new Vector2(105, 80));
+        var image = UiParts.Box(rect, new Color(0.45f, 0.16f, 0.14f), HudSprites.Panel());
+        image.raycastTarget = true;
+        var button = rect.sceneObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        UiParts.Localized(UiParts.Label(UiParts.Element("Label", rect, Vector2.Zero, Vector2.One), "[exit]", 36, Ink, TextAnchor.MiddleCenter, bold: true));
+        button.onClick.AddListener(buttons.ExitClick);
     }
 
     private static Text Row(RectTransform window, int index, string label)
