@@ -30,8 +30,8 @@ public static class Vec3
     {
         var denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
         if (denominator < 1e-15f) return 0f;
-        var dot = Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
-        return MathF.Acos(dot) * Mathf.Rad2Deg;
+        // From sine and cosine together: the cosine alone loses small angles, as on arcs kilometres wide.
+        return MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to)) * Mathf.Rad2Deg;
     }
 
     /// Angle from → to, negative when the turn is clockwise about `axis`.
@@ -77,8 +77,10 @@ public static class Vec3
         var length = la + (lb - la) * t;
         var dot = Math.Clamp(Vector3.Dot(da, db), -1f, 1f);
         if (dot > 0.9999f) return Normalized(Vector3.Lerp(da, db, t)) * length;
-        var axis = dot < -0.9999f ? AnyPerpendicular(da) : Vector3.Normalize(Vector3.Cross(da, db));
-        var angle = MathF.Acos(dot) * t;
+        var cross = Vector3.Cross(da, db);
+        var axis = dot < -0.9999f ? AnyPerpendicular(da) : Vector3.Normalize(cross);
+        // The sine keeps small angles exact where the cosine alone has all but run out of digits.
+        var angle = MathF.Atan2(cross.Length(), dot) * t;
         return Vector3.Transform(da, Quaternion.CreateFromAxisAngle(axis, angle)) * length;
     }
 
