@@ -6,6 +6,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--window")) return RunWindow(args);
+        if (args.Contains("--window-drive")) return WindowDriveBench.Run(args);
         if (args.Contains("--drive-window")) return DriveWindow.Run(args);
         if (args.Contains("--drive")) return DriveBench.Run();
         FrameLoopBench.Run();
@@ -13,5 +14,5 @@ public static class Program
     }
 
     // The window figure needs a display; it is a separate mode so the headless figures run anywhere.
-    private static int RunWindow(string[] args) => WindowBench.Run();
+    private static int RunWindow(string[] args) => WindowBench.Run(args);
 }

@@ -15,9 +15,11 @@ public static class WindowBench
     private const int boxes = 500;
     private const int uiElements = 200;
 
-    public static int Run()
+    /// Takes the window host's options too (`--size WxH`, `--screenshot FILE` of the last frame).
+    public static int Run(string[] args)
     {
-        var options = new WindowHostOptions { frames = warmupFrames + measuredFrames + 1, width = 1280, height = 720 };
+        var options = WindowHostOptions.Parse(args.Where(a => a != "--window").ToList(), _ => null);
+        options.frames = warmupFrames + measuredFrames + 1;
         FrameTimer? timer = null;
         try
         {

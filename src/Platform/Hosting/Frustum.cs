@@ -3,13 +3,23 @@ using Commuter.Platform.Mathx;
 
 namespace Commuter.Platform.Hosting;
 
-/// The six planes of a view-projection (OpenGL clip space, row vectors), for skipping boxes out of sight.
+/// The six planes of a view-projection (OpenGL clip space, row vectors), for skipping boxes out of sight; optionally
+/// also a range round the eye past which nothing shows (the fog has swallowed it).
 internal readonly struct Frustum
 {
-    private readonly Vector4 left, right, bottom, top, near, far;
+    /// Exponential-squared fog leaves less than 1/512 of a surface's own colour at this many times 1/density.
+    public const float fogCutoffFactor = 2.5f;
 
-    public Frustum(Matrix4x4 viewProjection)
+    private readonly Vector4 left, right, bottom, top, near, far;
+    private readonly Vector3 eye;
+    private readonly float rangeSquared;
+
+    public Frustum(Matrix4x4 viewProjection) : this(viewProjection, Vector3.Zero, float.PositiveInfinity) { }
+
+    public Frustum(Matrix4x4 viewProjection, Vector3 eye, float range)
     {
+        this.eye = eye;
+        rangeSquared = range * range;
         var m = viewProjection;
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
@@ -25,7 +35,14 @@ internal readonly struct Frustum
 
     /// False only when the box lies wholly outside one plane (so a few boxes near corners pass when hidden).
     public bool Intersects(in Bounds box) =>
-        Inside(left, box) && Inside(right, box) && Inside(bottom, box) && Inside(top, box) && Inside(near, box) && Inside(far, box);
+        Inside(left, box) && Inside(right, box) && Inside(bottom, box) && Inside(top, box) && Inside(near, box) && Inside(far, box)
+        && DistanceSquared(box) <= rangeSquared;
+
+    /// From the eye to the nearest point of the box; 0 inside it.
+    public float DistanceSquared(in Bounds box) => Vector3.DistanceSquared(eye, box.ClosestPoint(eye));
+
+    /// How far anything can be seen through fog of this density (no limit without fog).
+    public static float FogCutoff(float density) => density > 0f ? fogCutoffFactor / density : float.PositiveInfinity;
 
     private static bool Inside(Vector4 plane, in Bounds box)
     {

@@ -14,10 +14,16 @@ internal sealed unsafe class GpuCache : IDisposable
 {
     private const int keepUnusedFrames = 600;
 
+    /// Grid size, in the mesh's own units, that large meshes are cut into for culling.
+    public const float cellSize = 64f;
+
+    /// One GPU draw of a submesh and the box round its vertices in the mesh's space.
+    public readonly record struct Part(RlMesh mesh, Bounds bounds);
+
     private sealed class MeshEntry
     {
         public int version;
-        public List<RlMesh>[] parts = Array.Empty<List<RlMesh>>();
+        public List<Part>[] parts = Array.Empty<List<Part>>();
         public int lastUsed;
     }
 
@@ -42,8 +48,9 @@ internal sealed unsafe class GpuCache : IDisposable
         Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    /// The GPU meshes of one submesh (several when it has more vertices than 16-bit indices reach).
-    public List<RlMesh> Parts(Mesh mesh, int submesh)
+    /// The GPU meshes of one submesh: several when it is large (one per cell of the grid it spans, and within a
+    /// cell as many as it takes to keep to what 16-bit indices reach).
+    public List<Part> Parts(Mesh mesh, int submesh)
     {
         if (!meshes.TryGetValue(mesh, out var entry))
         {
@@ -98,31 +105,50 @@ internal sealed unsafe class GpuCache : IDisposable
         }
     }
 
-    private static List<RlMesh>[] Upload(Mesh mesh)
+    private static List<Part>[] Upload(Mesh mesh)
     {
         var normals = mesh.normals != null && mesh.normals.Length == mesh.vertexCount ? mesh.normals : mesh.ComputeNormals();
-        var parts = new List<RlMesh>[mesh.subMeshCount];
+        var parts = new List<Part>[mesh.subMeshCount];
+        VertexRemap? remap = null;
         for (var s = 0; s < parts.Length; s++)
         {
-            parts[s] = new List<RlMesh>();
+            parts[s] = new List<Part>();
             var tris = mesh.GetTriangles(s);
             if (tris.Length == 0) continue;
-            if (mesh.subMeshCount == 1 && mesh.vertexCount <= Mesh.maxVerticesPerDraw)
+            var groups = MeshCells.Split(mesh.vertices, tris, cellSize);
+            if (groups.Count == 1 && mesh.subMeshCount == 1 && mesh.vertexCount <= Mesh.maxVerticesPerDraw)
             {
-                parts[s].Add(Build(mesh, normals, null, tris));
+                parts[s].Add(new Part(Build(mesh, normals, null, tris), mesh.bounds));
                 continue;
             }
-            var remap = new VertexRemap(mesh.vertexCount, Mesh.maxVerticesPerDraw);
-            for (var i = 0; i + 2 < tris.Length; i += 3)
+            remap ??= new VertexRemap(mesh.vertexCount, Mesh.maxVerticesPerDraw);
+            foreach (var group in groups)
             {
-                if (remap.TryAdd(tris[i], tris[i + 1], tris[i + 2])) continue;
-                parts[s].Add(Build(mesh, normals, remap.sources, remap.indices.ToArray()));
-                remap.Clear();
-                remap.TryAdd(tris[i], tris[i + 1], tris[i + 2]);
+                for (var i = 0; i + 2 < group.Length; i += 3)
+                {
+                    if (remap.TryAdd(group[i], group[i + 1], group[i + 2])) continue;
+                    parts[s].Add(Flush(mesh, normals, remap));
+                    remap.TryAdd(group[i], group[i + 1], group[i + 2]);
+                }
+                if (!remap.isEmpty) parts[s].Add(Flush(mesh, normals, remap));
             }
-            if (!remap.isEmpty) parts[s].Add(Build(mesh, normals, remap.sources, remap.indices.ToArray()));
         }
         return parts;
+    }
+
+    private static Part Flush(Mesh mesh, Vector3[] normals, VertexRemap remap)
+    {
+        var vertices = mesh.vertices;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in remap.sources)
+        {
+            min = Vector3.Min(min, vertices[v]);
+            max = Vector3.Max(max, vertices[v]);
+        }
+        var part = new Part(Build(mesh, normals, remap.sources, remap.indices.ToArray()), Bounds.FromMinMax(min, max));
+        remap.Clear();
+        return part;
     }
 
     /// `sources` maps the part's vertices to the mesh's; null takes all of them in order.
@@ -180,8 +206,8 @@ internal sealed unsafe class GpuCache : IDisposable
     private static void Release(MeshEntry entry)
     {
         foreach (var list in entry.parts)
-            foreach (var m in list) Raylib.UnloadMesh(m);
-        entry.parts = Array.Empty<List<RlMesh>>();
+            foreach (var p in list) Raylib.UnloadMesh(p.mesh);
+        entry.parts = Array.Empty<List<Part>>();
     }
 
     public void Dispose()

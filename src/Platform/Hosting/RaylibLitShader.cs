@@ -1,20 +1,20 @@
 using System.Numerics;
-using Commuter.Platform.Mathx;
 using Raylib_cs;
 using Color = Commuter.Platform.Mathx.Color;
 using Light = Commuter.Platform.Rendering.Light;
 
 namespace Commuter.Platform.Hosting;
 
-/// Our one mesh shader: colour × texture × vertex colour, lit by up to two directional and eight point lights plus
-/// ambient, emission added, then exponential-squared fog; an unlit mode, and a sky mode that paints the gradient
-/// sky from the direction of each fragment. Lighting runs in our world space (the model matrix is ours untouched).
+/// Our mesh shaders: colour × texture × vertex colour, lit by up to two directional lights plus ambient (per vertex,
+/// for both faces) and up to eight point lights (per pixel, only in the program used for surfaces within a light's
+/// reach), emission added, then exponential-squared fog; an unlit program, and a sky program that paints the
+/// gradient from the direction of each fragment. Lighting runs in our world space (the model matrix is ours untouched).
+/// A software GL shades every pixel on the CPU, so each program carries only the work its surfaces need.
 internal sealed unsafe class RaylibLitShader : IDisposable
 {
     public const int modeLit = 0, modeUnlit = 1, modeSky = 2;
 
     private const string vertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,129 +23,186 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
+        uniform vec4 fog;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec3 fragToEye;
+        #ifdef LIT
+        uniform vec3 ambient;
+        uniform vec3 dirDirection[2];
+        uniform vec3 dirColor[2];
+        out vec3 fragLightFront;
+        out vec3 fragLightBack;
+        #endif
+        #if defined(POINTS) || defined(SKY)
+        out vec3 fragPosition;
         out vec3 fragNormal;
+        #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             // Our UVs start at the image's bottom-left, the uploaded rows at its top.
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragToEye = viewPos - world;
+        #ifdef LIT
+            // Unused slots carry black, so both always count.
+            float d0 = dot(n, -dirDirection[0]);
+            float d1 = dot(n, -dirDirection[1]);
+            fragLightFront = ambient + dirColor[0] * max(d0, 0.0) + dirColor[1] * max(d1, 0.0);
+            fragLightBack = ambient + dirColor[0] * max(-d0, 0.0) + dirColor[1] * max(-d1, 0.0);
+        #endif
+        #if defined(POINTS) || defined(SKY)
+            fragPosition = world;
+            fragNormal = n;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string fragmentSource = """
-        #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragToEye;
         uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform vec3 emission;
-        uniform int mode;
-        uniform int flipFacing;
-        uniform vec3 ambient;
-        uniform int dirCount;
-        uniform vec3 dirDirection[2];
-        uniform vec3 dirColor[2];
-        uniform int pointCount;
-        uniform vec4 pointPosRange[8];
-        uniform vec3 pointColor[8];
-        uniform vec3 viewPos;
         uniform vec4 fog;
+        #ifdef LIT
+        in vec3 fragLightFront;
+        in vec3 fragLightBack;
+        uniform int flipFacing;
+        #endif
+        #if defined(POINTS) || defined(SKY)
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        #endif
+        #ifdef POINTS
+        uniform vec4 pointPosRange[POINTS];
+        uniform vec3 pointColor[POINTS];
+        #endif
+        #ifdef SKY
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 skyGround;
+        #endif
         out vec4 finalColor;
-
-        vec3 sky(float y)
-        {
-            if (y >= 0.0) return mix(skyHorizon, skyTop, pow(clamp(y, 0.0, 1.0), 0.6));
-            return mix(skyHorizon, skyGround, pow(clamp(-y, 0.0, 1.0), 0.4));
-        }
 
         void main()
         {
-            if (mode == 2)
-            {
-                finalColor = vec4(sky(normalize(fragNormal).y), 1.0);
-                return;
-            }
+        #ifdef SKY
+            float y = normalize(fragNormal).y;
+            vec3 sky = y >= 0.0 ? mix(skyHorizon, skyTop, pow(clamp(y, 0.0, 1.0), 0.6))
+                                : mix(skyHorizon, skyGround, pow(clamp(-y, 0.0, 1.0), 0.4));
+            finalColor = vec4(sky, 1.0);
+        #else
+        #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
+        #else
+            vec4 albedo = baseColor * fragColor;
+        #endif
             vec3 rgb = albedo.rgb;
-            if (mode == 0)
+        #ifdef LIT
+            // A mirroring model matrix turns the faces' winding round.
+            bool front = (flipFacing == 1) != gl_FrontFacing;
+            vec3 light = front ? fragLightFront : fragLightBack;
+        #ifdef POINTS
+            vec3 n = normalize(fragNormal);
+            if (!front) n = -n;
+            // A fixed count, so the loop unrolls; w holds 1 / range.
+            for (int i = 0; i < POINTS; i++)
             {
-                vec3 n = normalize(fragNormal);
-                // A mirroring model matrix turns the faces' winding round.
-                bool front = flipFacing == 1 ? !gl_FrontFacing : gl_FrontFacing;
-                if (!front) n = -n;
-                vec3 light = ambient;
-                for (int i = 0; i < dirCount; i++)
-                    light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 toLight = pointPosRange[i].xyz - fragPosition;
-                    float d = length(toLight);
-                    float fade = clamp(1.0 - d / pointPosRange[i].w, 0.0, 1.0);
-                    light += pointColor[i] * fade * fade * max(dot(n, toLight / max(d, 0.0001)), 0.0);
-                }
-                rgb *= light;
+                vec3 toLight = pointPosRange[i].xyz - fragPosition;
+                float d2 = dot(toLight, toLight);
+                float inv = inversesqrt(max(d2, 1e-8));
+                float fade = clamp(1.0 - d2 * inv * pointPosRange[i].w, 0.0, 1.0);
+                light += pointColor[i] * (fade * fade * max(dot(n, toLight) * inv, 0.0));
             }
+        #endif
+            rgb *= light;
+        #endif
             rgb += emission;
-            if (fog.w > 0.0)
-            {
-                float k = fog.w * length(viewPos - fragPosition);
-                rgb = mix(fog.rgb, rgb, exp(-k * k));
-            }
-            finalColor = vec4(rgb, albedo.a);
+            // The eye vector interpolates exactly where a fog factor would not (long ground strips).
+            float haze = exp(-fog.w * fog.w * dot(fragToEye, fragToEye));
+            finalColor = vec4(mix(fog.rgb, rgb, haze), albedo.a);
+        #endif
         }
         """;
 
-    public readonly Shader shader;
-    private readonly int baseColorLoc, emissionLoc, modeLoc, flipLoc, uvLoc, ambientLoc, dirCountLoc, dirDirectionLoc, dirColorLoc;
-    private readonly int pointCountLoc, pointPosLoc, pointColorLoc, viewPosLoc, fogLoc, skyTopLoc, skyHorizonLoc, skyGroundLoc;
+    /// One compiled variant and where its uniforms live (-1 for those it does not have).
+    private sealed class Program
+    {
+        public readonly Shader shader;
+        public readonly int baseColor, emission, flip, uv, ambient, dirDirection, dirColor, pointPos, pointColor;
+        public int uploadedMask = -1;
+        public readonly int viewPos, fog, skyTop, skyHorizon, skyGround;
+
+        public Program(string defines)
+        {
+            var header = "#version 330\n" + defines;
+            shader = Raylib.LoadShaderFromMemory(header + vertexSource, header + fragmentSource);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("the mesh shader did not compile (OpenGL 3.3 needed)");
+            baseColor = Loc("baseColor");
+            emission = Loc("emission");
+            flip = Loc("flipFacing");
+            uv = Loc("uvTransform");
+            ambient = Loc("ambient");
+            dirDirection = Loc("dirDirection");
+            dirColor = Loc("dirColor");
+            pointPos = Loc("pointPosRange");
+            pointColor = Loc("pointColor");
+            viewPos = Loc("viewPos");
+            fog = Loc("fog");
+            skyTop = Loc("skyTop");
+            skyHorizon = Loc("skyHorizon");
+            skyGround = Loc("skyGround");
+        }
+
+        private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+    }
+
+    /// Point lights shaded on one surface; past that, the first ones that reach it.
+    public const int maxPointsPerSurface = 4;
+
+    // Variants by what a surface needs: unlit, or lit by 0 to 4 point lights; a texture other than plain white.
+    private const int kinds = maxPointsPerSurface + 2;
+    private readonly Program[] programs = new Program[kinds * 2];
+    private readonly Program sky = new("#define SKY\n");
+    private readonly Program[] all;
+
     private readonly Vector3[] dirDirections = new Vector3[Light.maxDirectional];
     private readonly Vector3[] dirColors = new Vector3[Light.maxDirectional];
-    private readonly Vector4[] pointPositions = new Vector4[Light.maxPoint];
-    private readonly Vector3[] pointColors = new Vector3[Light.maxPoint];
+    private readonly Vector4[] scenePoints = new Vector4[Light.maxPoint];
+    private readonly Vector3[] scenePointColors = new Vector3[Light.maxPoint];
+    private readonly Vector4[] drawPoints = new Vector4[maxPointsPerSurface];
+    private readonly Vector3[] drawPointColors = new Vector3[maxPointsPerSurface];
+    private int scenePointCount;
 
     public RaylibLitShader()
     {
-        shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the mesh shader did not compile (OpenGL 3.3 needed)");
-        baseColorLoc = Loc("baseColor");
-        emissionLoc = Loc("emission");
-        modeLoc = Loc("mode");
-        flipLoc = Loc("flipFacing");
-        uvLoc = Loc("uvTransform");
-        ambientLoc = Loc("ambient");
-        dirCountLoc = Loc("dirCount");
-        dirDirectionLoc = Loc("dirDirection");
-        dirColorLoc = Loc("dirColor");
-        pointCountLoc = Loc("pointCount");
-        pointPosLoc = Loc("pointPosRange");
-        pointColorLoc = Loc("pointColor");
-        viewPosLoc = Loc("viewPos");
-        fogLoc = Loc("fog");
-        skyTopLoc = Loc("skyTop");
-        skyHorizonLoc = Loc("skyHorizon");
-        skyGroundLoc = Loc("skyGround");
+        for (var kind = 0; kind < kinds; kind++)
+        {
+            var defines = kind == 0 ? "" : "#define LIT\n";
+            if (kind > 1) defines += $"#define POINTS {kind - 1}\n";
+            programs[kind * 2] = new Program(defines);
+            programs[kind * 2 + 1] = new Program(defines + "#define TEXTURED\n");
+        }
+        all = [.. programs, sky];
     }
 
-    private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+    /// The scene's point lights this camera pass: position and range, for choosing which reach a surface.
+    public ReadOnlySpan<Vector4> pointLights => scenePoints.AsSpan(0, scenePointCount);
 
-    /// Per camera: lights (brightest first when there are too many), ambient, fog and sky.
+    /// Per camera: lights (the first ones when there are too many), ambient, fog and sky.
     public void SetScene(IReadOnlyList<Light> lights, Vector3 viewPosition, Color ambient, Vector4 fog,
         Color skyTop, Color skyHorizon, Color skyGround)
     {
         int dirs = 0, points = 0;
+        Array.Clear(dirColors);
         for (var i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
@@ -156,43 +213,90 @@ internal sealed unsafe class RaylibLitShader : IDisposable
                 dirDirections[dirs] = l.transform.forward;
                 dirColors[dirs++] = c;
             }
-            else if (l.type == Rendering.LightType.Point && points < pointPositions.Length)
+            else if (l.type == Rendering.LightType.Point && points < scenePoints.Length)
             {
-                pointPositions[points] = new Vector4(l.transform.position, MathF.Max(0.01f, l.range));
-                pointColors[points++] = c;
+                scenePoints[points] = new Vector4(l.transform.position, MathF.Max(0.01f, l.range));
+                scenePointColors[points++] = c;
             }
         }
-        SetInt(dirCountLoc, dirs);
-        SetInt(pointCountLoc, points);
-        fixed (Vector3* d = dirDirections) Raylib.SetShaderValueV(shader, dirDirectionLoc, d, ShaderUniformDataType.Vec3, Math.Max(1, dirs));
-        fixed (Vector3* d = dirColors) Raylib.SetShaderValueV(shader, dirColorLoc, d, ShaderUniformDataType.Vec3, Math.Max(1, dirs));
-        fixed (Vector4* p = pointPositions) Raylib.SetShaderValueV(shader, pointPosLoc, p, ShaderUniformDataType.Vec4, Math.Max(1, points));
-        fixed (Vector3* p = pointColors) Raylib.SetShaderValueV(shader, pointColorLoc, p, ShaderUniformDataType.Vec3, Math.Max(1, points));
-        SetVec3(viewPosLoc, viewPosition);
-        SetVec3(ambientLoc, Rgb(ambient));
-        SetVec4(fogLoc, fog);
-        SetVec3(skyTopLoc, Rgb(skyTop));
-        SetVec3(skyHorizonLoc, Rgb(skyHorizon));
-        SetVec3(skyGroundLoc, Rgb(skyGround));
+        scenePointCount = points;
+        foreach (var p in all)
+        {
+            p.uploadedMask = -1;
+            SetVec3(p, p.viewPos, viewPosition);
+            SetVec4(p, p.fog, fog);
+            SetVec3(p, p.ambient, Rgb(ambient));
+            if (p.dirDirection >= 0)
+            {
+                fixed (Vector3* d = dirDirections) Raylib.SetShaderValueV(p.shader, p.dirDirection, d, ShaderUniformDataType.Vec3, dirDirections.Length);
+                fixed (Vector3* d = dirColors) Raylib.SetShaderValueV(p.shader, p.dirColor, d, ShaderUniformDataType.Vec3, dirColors.Length);
+            }
+            SetVec3(p, p.skyTop, Rgb(skyTop));
+            SetVec3(p, p.skyHorizon, Rgb(skyHorizon));
+            SetVec3(p, p.skyGround, Rgb(skyGround));
+        }
     }
 
-    /// Per draw: the material's look.
-    public void SetSurface(int mode, Color color, Color emission, Vector2 uvScale, Vector2 uvOffset, bool mirrored)
+    /// The program for a surface of this mode, textured or not, lit by the point lights in `pointMask` (bit i:
+    /// light i of `pointLights`); the lights are uploaded when they differ from that program's last surface's.
+    public Shader Use(int mode, int pointMask, bool textured)
     {
-        SetInt(modeLoc, mode);
-        SetInt(flipLoc, mirrored ? 1 : 0);
-        SetVec4(baseColorLoc, new Vector4(color.r, color.g, color.b, color.a));
-        SetVec3(emissionLoc, Rgb(emission));
-        SetVec4(uvLoc, new Vector4(uvScale, uvOffset.X, uvOffset.Y));
+        var p = Choose(mode, pointMask, textured);
+        if (p.pointPos >= 0 && p.uploadedMask != pointMask) UploadPoints(p, pointMask);
+        return p.shader;
+    }
+
+    /// Per draw: the material's look, into the program `Use` chose.
+    public void SetSurface(int mode, int pointMask, bool textured, Color color, Color emission, Vector2 uvScale, Vector2 uvOffset, bool mirrored)
+    {
+        var p = Choose(mode, pointMask, textured);
+        SetInt(p, p.flip, mirrored ? 1 : 0);
+        SetVec4(p, p.baseColor, new Vector4(color.r, color.g, color.b, color.a));
+        SetVec3(p, p.emission, Rgb(emission));
+        SetVec4(p, p.uv, new Vector4(uvScale, uvOffset.X, uvOffset.Y));
+    }
+
+    private Program Choose(int mode, int pointMask, bool textured)
+    {
+        if (mode == modeSky) return sky;
+        var kind = mode == modeUnlit ? 0 : 1 + Math.Min(BitOperations.PopCount((uint)pointMask), maxPointsPerSurface);
+        return programs[kind * 2 + (textured ? 1 : 0)];
+    }
+
+    private void UploadPoints(Program p, int mask)
+    {
+        var n = 0;
+        for (var i = 0; i < scenePointCount && n < maxPointsPerSurface; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            var l = scenePoints[i];
+            drawPoints[n] = new Vector4(l.X, l.Y, l.Z, 1f / l.W);
+            drawPointColors[n++] = scenePointColors[i];
+        }
+        fixed (Vector4* d = drawPoints) Raylib.SetShaderValueV(p.shader, p.pointPos, d, ShaderUniformDataType.Vec4, n);
+        fixed (Vector3* d = drawPointColors) Raylib.SetShaderValueV(p.shader, p.pointColor, d, ShaderUniformDataType.Vec3, n);
+        p.uploadedMask = mask;
     }
 
     private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 
-    private void SetInt(int loc, int value) => Raylib.SetShaderValue(shader, loc, &value, ShaderUniformDataType.Int);
+    private static void SetInt(Program p, int loc, int value)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(p.shader, loc, &value, ShaderUniformDataType.Int);
+    }
 
-    private void SetVec3(int loc, Vector3 value) => Raylib.SetShaderValue(shader, loc, &value, ShaderUniformDataType.Vec3);
+    private static void SetVec3(Program p, int loc, Vector3 value)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(p.shader, loc, &value, ShaderUniformDataType.Vec3);
+    }
 
-    private void SetVec4(int loc, Vector4 value) => Raylib.SetShaderValue(shader, loc, &value, ShaderUniformDataType.Vec4);
+    private static void SetVec4(Program p, int loc, Vector4 value)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(p.shader, loc, &value, ShaderUniformDataType.Vec4);
+    }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        foreach (var p in all) Raylib.UnloadShader(p.shader);
+    }
 }

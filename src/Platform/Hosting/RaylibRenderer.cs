@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
@@ -10,8 +11,9 @@ using Mesh = Commuter.Platform.Rendering.Mesh;
 
 namespace Commuter.Platform.Hosting;
 
-/// The draw phase of the window: every enabled camera by depth (sky, opaque meshes, world canvases, billboards and
-/// 3D text, transparent meshes back to front), then the screen canvases by sorting order, then the immediate layer.
+/// The draw phase of the window: every enabled camera by depth (opaque meshes near to far, sky, world canvases,
+/// billboards and 3D text, transparent meshes back to front), then the screen canvases by sorting order, then the
+/// immediate layer. Meshes out of sight or past the fog's reach are skipped, large ones cell by cell.
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private readonly Runtime runtime;
@@ -24,8 +26,32 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<Transparent> transparents = new();
     private readonly List<Vector2> lineOrigins = new();
     private Raylib_cs.Material gpuMaterial;
+    private int drawCalls, triangles, renderersDrawn, renderersCulled;
+
+    /// The last finished frame's figures.
+    public WindowHostCounts counts { get; private set; }
+
+    private readonly List<Opaque> opaque = new();
 
     private record struct Transparent(float distance, MeshRenderer renderer, int submesh, Matrix4x4 world);
+
+    private readonly record struct Opaque(float distance, int order, Raylib_cs.Mesh mesh, Material material, Matrix4x4 world, bool mirrored, int pointMask);
+
+    // Near first, so the depth test spares the pixels behind (a software GL shades every pixel it draws); equal
+    // distances keep the renderers' order, so the picture does not change from frame to frame.
+    private struct NearFirst : IComparer<Opaque>
+    {
+        public readonly int Compare(Opaque a, Opaque b)
+        {
+            var byDistance = a.distance.CompareTo(b.distance);
+            return byDistance != 0 ? byDistance : a.order.CompareTo(b.order);
+        }
+    }
+
+    private struct FarFirst : IComparer<Transparent>
+    {
+        public readonly int Compare(Transparent a, Transparent b) => b.distance.CompareTo(a.distance);
+    }
 
     public RaylibRenderer(Runtime runtime, RaylibFont font)
     {
@@ -33,13 +59,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         this.font = font;
         painter = new RaylibUiPainter(cache, font);
         gpuMaterial = Raylib.LoadMaterialDefault();
-        gpuMaterial.Shader = lit.shader;
+        gpuMaterial.Shader = lit.Use(RaylibLitShader.modeLit, 0, false);
     }
 
     public void Draw()
     {
         var screenW = Screen.width;
         var screenH = Screen.height;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        drawCalls = triangles = renderersDrawn = renderersCulled = 0;
         var ui = UiRenderer.Build(screenW, screenH);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var cameras = Camera.allCameras;
@@ -50,6 +78,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         painter.DrawScreenBatches(Gui.drawList);
         Rlgl.DrawRenderBatchActive();
         cache.EndFrame();
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        counts = new WindowHostCounts(drawCalls, triangles, renderersDrawn, renderersCulled, ms);
     }
 
     private void DrawCamera(Camera cam, UiDrawList ui)
@@ -78,8 +108,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var fog = RenderSettings.fog ? new Vector4(Rgb(RenderSettings.fogColor), MathF.Max(0f, RenderSettings.fogDensity)) : Vector4.Zero;
         lit.SetScene(RenderLists.lights, position, RenderSettings.ambientLight, fog,
             RenderSettings.skyTopColor, RenderSettings.skyHorizonColor, RenderSettings.skyGroundColor);
-        var frustum = new Frustum(view * projection);
-        DrawOpaque(frustum, position);
+        var range = RenderSettings.fog ? Frustum.FogCutoff(RenderSettings.fogDensity) : float.PositiveInfinity;
+        var frustum = new Frustum(view * projection, position, range);
+        DrawOpaque(frustum);
         // After the opaque meshes, so the depth test spares the pixels they already cover.
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(position, cam.farClipPlane);
         painter.DrawWorldBatches(ui, cam);
@@ -113,16 +144,43 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        lit.SetSurface(RaylibLitShader.modeSky, Mathx.Color.white, Mathx.Color.black, Vector2.One, Vector2.Zero, false);
+        gpuMaterial.Shader = lit.Use(RaylibLitShader.modeSky, 0, false);
+        lit.SetSurface(RaylibLitShader.modeSky, 0, false, Mathx.Color.white, Mathx.Color.black, Vector2.One, Vector2.Zero, false);
         var world = Matrix4x4.CreateScale(far * 0.95f) * Matrix4x4.CreateTranslation(cameraPosition);
         DrawParts(cache.Parts(skyDome, 0), GpuCache.white, world);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawOpaque(in Frustum frustum, Vector3 eye)
+    private void DrawOpaque(in Frustum frustum)
+    {
+        CollectOpaque(frustum);
+        var span = CollectionsMarshal.AsSpan(opaque);
+        span.Sort(default(NearFirst));
+        Material? last = null;
+        var lastMirrored = false;
+        var lastMask = -1;
+        foreach (ref readonly var d in span)
+        {
+            var m = d.material;
+            var mask = m.unlit ? 0 : d.pointMask;
+            if (!ReferenceEquals(m, last) || d.mirrored != lastMirrored || mask != lastMask) SetSurface(m, d.mirrored, mask);
+            last = m;
+            lastMirrored = d.mirrored;
+            lastMask = mask;
+            var twoSided = m.doubleSided || d.mirrored;
+            if (twoSided) Rlgl.DisableBackfaceCulling();
+            DrawPart(d.mesh, cache.TextureFor(m.mainTexture), d.world);
+            if (twoSided) Rlgl.EnableBackfaceCulling();
+        }
+        opaque.Clear();
+    }
+
+    /// The opaque parts in sight, each with its distance, and the transparent surfaces for later.
+    private void CollectOpaque(in Frustum frustum)
     {
         transparents.Clear();
+        opaque.Clear();
         var renderers = RenderLists.renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -132,12 +190,30 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (mesh == null || mesh.vertexCount == 0) continue;
             var world = r.transform.localToWorldMatrix;
             var box = mesh.bounds.Transformed(world);
-            if (!frustum.Intersects(box)) continue;
+            if (!frustum.Intersects(box)) { renderersCulled++; continue; }
+            renderersDrawn++;
+            var distance = frustum.DistanceSquared(box);
+            var mirrored = world.GetDeterminant() < 0;
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = r.MaterialFor(s) ?? fallbackMaterial;
-                if (m.transparent) transparents.Add(new Transparent(Vector3.DistanceSquared(eye, box.center), r, s, world));
-                else DrawSurface(mesh, s, m, world);
+                if (m.transparent)
+                {
+                    transparents.Add(new Transparent(distance, r, s, world));
+                    continue;
+                }
+                var parts = cache.Parts(mesh, s);
+                if (parts.Count == 1)
+                {
+                    opaque.Add(new Opaque(distance, opaque.Count, parts[0].mesh, m, world, mirrored, PointLightMask.Of(box, lit.pointLights)));
+                    continue;
+                }
+                foreach (var part in parts)
+                {
+                    var partBox = part.bounds.Transformed(world);
+                    if (!frustum.Intersects(partBox)) continue;
+                    opaque.Add(new Opaque(frustum.DistanceSquared(partBox), opaque.Count, part.mesh, m, world, mirrored, PointLightMask.Of(partBox, lit.pointLights)));
+                }
             }
         }
     }
@@ -145,7 +221,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void DrawTransparent()
     {
         if (transparents.Count == 0) return;
-        transparents.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+        CollectionsMarshal.AsSpan(transparents).Sort(default(FarFirst));
         Rlgl.DisableDepthMask();
         foreach (var t in transparents)
         {
@@ -162,18 +238,32 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (parts.Count == 0) return;
         var mirrored = world.GetDeterminant() < 0;
         var twoSided = m.doubleSided || mirrored;
-        var mode = m.unlit ? RaylibLitShader.modeUnlit : RaylibLitShader.modeLit;
-        lit.SetSurface(mode, m.drawColor, m.emission, m.mainTextureScale, m.mainTextureOffset, mirrored);
+        SetSurface(m, mirrored, m.unlit ? 0 : PointLightMask.Of(mesh.bounds.Transformed(world), lit.pointLights));
         if (twoSided) Rlgl.DisableBackfaceCulling();
         DrawParts(parts, cache.TextureFor(m.mainTexture), world);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawParts(List<Raylib_cs.Mesh> parts, Texture2D texture, Matrix4x4 world)
+    /// Picks the program for the surface and sets the material's look in it.
+    private void SetSurface(Material m, bool mirrored, int pointMask)
+    {
+        var mode = m.unlit ? RaylibLitShader.modeUnlit : RaylibLitShader.modeLit;
+        var textured = m.mainTexture != null;
+        gpuMaterial.Shader = lit.Use(mode, pointMask, textured);
+        lit.SetSurface(mode, pointMask, textured, m.drawColor, m.emission, m.mainTextureScale, m.mainTextureOffset, mirrored);
+    }
+
+    private void DrawParts(List<GpuCache.Part> parts, Texture2D texture, Matrix4x4 world)
+    {
+        foreach (var part in parts) DrawPart(part.mesh, texture, world);
+    }
+
+    private void DrawPart(Raylib_cs.Mesh mesh, Texture2D texture, Matrix4x4 world)
     {
         gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        var transform = RaylibSpace.ForRaylib(world);
-        foreach (var part in parts) Raylib.DrawMesh(part, gpuMaterial, transform);
+        Raylib.DrawMesh(mesh, gpuMaterial, RaylibSpace.ForRaylib(world));
+        drawCalls++;
+        triangles += mesh.TriangleCount;
     }
 
     private void DrawBillboards(Camera cam)

@@ -24,6 +24,9 @@ public sealed class WindowHost : IDisposable
     /// Frames per second the loop is held to; 0 runs as fast as it can (the bench measures that way).
     public int targetFrameRate = 60;
 
+    /// What the last finished frame drew.
+    public WindowHostCounts counts => renderer?.counts ?? default;
+
     /// Frames run so far.
     public int frame { get; private set; }
 
@@ -68,9 +71,16 @@ public sealed class WindowHost : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("there is no X display (DISPLAY is not set); without one, run it under xvfb-run -a");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.width, options.height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
+        OpenWindow(multisample: false);
+        // Four samples a pixel cost a software rasterizer most of a frame; a GPU gets them on a second opening
+        // (Raylib only adds configuration flags, so the first window is the one without).
+        var gl = RaylibGlInfo.Renderer();
+        if (RaylibGlInfo.IsSoftware(gl)) AppLog.Info($"Software OpenGL ({gl}): no multisampling");
+        else
+        {
+            Raylib.CloseWindow();
+            OpenWindow(multisample: true);
+        }
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
@@ -81,6 +91,13 @@ public sealed class WindowHost : IDisposable
         // Start from what the window says so a display that never focuses it (Xvfb) reports nothing.
         focused = Raylib.IsWindowFocused();
         paused = Raylib.IsWindowMinimized() || !focused;
+    }
+
+    private void OpenWindow(bool multisample)
+    {
+        Raylib.SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.width, options.height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
     }
 
     private void BeginFrame()

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using Commuter.Content.Scenes;
+using Commuter.Core;
+using Commuter.Localization;
+using Commuter.Platform.App;
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Scenes;
+using Commuter.Platform.Storage;
+using Commuter.Startup;
+using Commuter.World;
+
+namespace Commuter.Bench;
+
+/// The frame time of a drive in the window, the whole game installed: start-up as a player who finished the
+/// tutorial, straight from the start screen into "Game", full throttle once the train departs, then the median and
+/// 99th percentile over the measured frames, uncapped (under Xvfb that is Mesa's software renderer).
+/// Options: the window host's (`--size WxH`, `--data-dir DIR`), `--level N` (the player's level, 40 by default),
+/// `--seed N` (the route's random seed, 3 by default).
+public static class WindowDriveBench
+{
+    private const int warmupFrames = 120;
+    private const int measuredFrames = 600;
+
+    public static int Run(string[] args)
+    {
+        var rest = args.Where(a => a != "--window-drive").ToList();
+        int level = TakeInt(rest, "--level") ?? 40;
+        int seed = TakeInt(rest, "--seed") ?? 3;
+        var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
+        var ownData = options.dataDir == null;
+        if (ownData) options.dataDir = Path.Combine(Path.GetTempPath(), "commuter-window-drive-" + Environment.ProcessId);
+        DriveTimer? timer = null;
+        int code;
+        try
+        {
+            using var host = new WindowHost(options) { targetFrameRate = 0 };
+            GameSetup.Install(host.runtime);
+            Prefs.SetInt(CustomLevelLoader.EndTutorKey, 1);
+            Prefs.SetString("vers_app", Application.version);
+            SceneManager.sceneLoaded += scene =>
+            {
+                if (scene.name == BuildList.StartScreen) GoToDrive(level, seed);
+                else if (scene.name == BuildList.Game) timer = new SceneObject("Drive timer").AddComponent<DriveTimer>().Bind(host);
+            };
+            code = host.Run();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"window drive bench: {e.Message}; without a display run it as: xvfb-run -a dotnet run -c Release --project bench -- --window-drive");
+            return 1;
+        }
+        finally
+        {
+            if (ownData) TryDelete(options.dataDir!);
+        }
+        return Report(timer, options) ? code : 1;
+    }
+
+    // What the loading scene would do before it lets "Game" in, without its nine seconds of progress bar.
+    private static void GoToDrive(int level, int seed)
+    {
+        // The same route every run, so runs compare.
+        Rand.InitState(seed);
+        if (!Localizator.isInited) Localizator.Init();
+        CoreGame.Initialization();
+        CoreGame.CurrentPlayerData.Lvl = level;
+        SceneManager.LoadScene(BuildList.Game);
+    }
+
+    private static bool Report(DriveTimer? timer, WindowHostOptions options)
+    {
+        if (timer == null || timer.count < measuredFrames + 1)
+        {
+            Console.Error.WriteLine($"window drive bench: the drive did not run its {measuredFrames} frames ({timer?.count ?? 0} measured)");
+            return false;
+        }
+        var ms = timer.FrameMilliseconds();
+        Array.Sort(ms);
+        Console.WriteLine($"window drive: {Percentile(ms, 0.5):F2} ms median, {Percentile(ms, 0.99):F2} ms 99th percentile per frame " +
+                          $"({ms.Length} frames at full throttle, {options.width}x{options.height}, uncapped; target median <= 16.7 ms)");
+        double n = ms.Length;
+        Console.WriteLine($"window drive: per frame on average {timer.drawCalls / n:F0} mesh draws, {timer.triangles / n:F0} triangles, " +
+                          $"{timer.drawn / n:F0} renderers drawn, {timer.culled / n:F0} culled, {timer.drawMs / n:F2} ms issuing the draw phase");
+        Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per frame on average, at most {timer.worstBytes} in one (the whole frame: game and draw)");
+        return true;
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    private static int? TakeInt(List<string> args, string name)
+    {
+        int at = args.IndexOf(name);
+        if (at < 0 || at + 1 >= args.Count) return null;
+        var value = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
+        args.RemoveRange(at, 2);
+        return value;
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    /// Starts the level, opens and closes the doors, holds the lever at full, stamps each frame once the train
+    /// runs and the warm-up is over, and ends the run after the measured frames.
+    private sealed class DriveTimer : Behaviour
+    {
+        private readonly long[] stamps = new long[measuredFrames + 1];
+        private WindowHost? host;
+        private bool begun;
+        private float closeDoorsAt = -1f;
+        private int running;
+        public int count;
+        public long drawCalls, triangles, drawn, culled, bytes, worstBytes;
+        private long lastBytes;
+        public double drawMs;
+
+        public DriveTimer Bind(WindowHost windowHost)
+        {
+            host = windowHost;
+            return this;
+        }
+
+        protected override void Update()
+        {
+            var train = TrainController.Instance;
+            if (train == null || !train.wayReady || !train.wagonsReady) return;
+            if (!begun) Begin();
+            if (closeDoorsAt >= 0f && Platform.Time.GameTime.time >= closeDoorsAt)
+            {
+                closeDoorsAt = -1f;
+                train.OpenCloseDoorsInThisTrain(true);
+            }
+            if (train.parking) return;
+            if (train.speedInputParameter.value < 1f) train.speedInputParameter.SetValue(1f);
+            if (++running <= warmupFrames) return;
+            Stamp();
+            if (count > measuredFrames) Application.Quit();
+        }
+
+        private void Begin()
+        {
+            begun = true;
+            FindObjectOfType<Game.StartGamePanel>()?.StartLevel();
+            closeDoorsAt = Platform.Time.GameTime.time + 1f;
+        }
+
+        private void Stamp()
+        {
+            if (count > 0)
+            {
+                // The figures of the frame that just ended.
+                var c = host!.counts;
+                drawCalls += c.drawCalls;
+                triangles += c.triangles;
+                drawn += c.renderersDrawn;
+                culled += c.renderersCulled;
+                drawMs += c.drawMilliseconds;
+                var frameBytes = GC.GetAllocatedBytesForCurrentThread() - lastBytes;
+                bytes += frameBytes;
+                worstBytes = Math.Max(worstBytes, frameBytes);
+            }
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
+            if (count < stamps.Length) stamps[count++] = Stopwatch.GetTimestamp();
+        }
+
+        public double[] FrameMilliseconds()
+        {
+            var result = new double[count - 1];
+            for (var i = 0; i < result.Length; i++)
+                result[i] = (stamps[i + 1] - stamps[i]) * 1000.0 / Stopwatch.Frequency;
+            return result;
+        }
+    }
+}

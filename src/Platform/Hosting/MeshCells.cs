@@ -1,0 +1,72 @@
+using System.Numerics;
+using Commuter.Platform.Mathx;
+
+namespace Commuter.Platform.Hosting;
+
+/// Cuts the triangles of a large mesh into cells of a grid by each triangle's centre, so the renderer can skip the
+/// parts of a long track piece that are out of sight instead of sending all of it.
+internal static class MeshCells
+{
+    /// Meshes smaller than this many triangles stay whole: a draw per cell would cost more than it saves.
+    public const int minTriangles = 1500;
+
+    /// The triangles (three indices each) of every non-empty cell in grid order; one group holding all of them when
+    /// the mesh is small or spans less than one and a half cells.
+    public static List<int[]> Split(ReadOnlySpan<Vector3> vertices, int[] triangles, float cellSize)
+    {
+        var groups = new List<int[]>();
+        if (triangles.Length == 0) return groups;
+        var box = BoundsOf(vertices, triangles);
+        var size = box.size;
+        if (triangles.Length / 3 < minTriangles || MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < cellSize * 1.5f)
+        {
+            groups.Add(triangles);
+            return groups;
+        }
+        var origin = box.min;
+        int nx = Cells(size.X, cellSize), ny = Cells(size.Y, cellSize), nz = Cells(size.Z, cellSize);
+        var cellOf = new int[triangles.Length / 3];
+        var counts = new int[nx * ny * nz];
+        for (var t = 0; t < cellOf.Length; t++)
+        {
+            var centre = (vertices[triangles[3 * t]] + vertices[triangles[3 * t + 1]] + vertices[triangles[3 * t + 2]]) / 3f;
+            var local = (centre - origin) / cellSize;
+            var cell = (Index(local.Z, nz) * ny + Index(local.Y, ny)) * nx + Index(local.X, nx);
+            cellOf[t] = cell;
+            counts[cell]++;
+        }
+        var lists = new int[counts.Length][];
+        var filled = new int[counts.Length];
+        for (var t = 0; t < cellOf.Length; t++)
+        {
+            var cell = cellOf[t];
+            var list = lists[cell] ??= new int[counts[cell] * 3];
+            var at = filled[cell];
+            list[at] = triangles[3 * t];
+            list[at + 1] = triangles[3 * t + 1];
+            list[at + 2] = triangles[3 * t + 2];
+            filled[cell] = at + 3;
+        }
+        foreach (var list in lists)
+            if (list != null) groups.Add(list);
+        return groups;
+    }
+
+    /// The box round the vertices the triangles use.
+    public static Bounds BoundsOf(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles)
+    {
+        if (triangles.Length == 0) return default;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var i in triangles)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+
+    private static int Cells(float extent, float cellSize) => Math.Max(1, (int)MathF.Ceiling(extent / cellSize));
+
+    private static int Index(float at, int count) => Math.Clamp((int)at, 0, count - 1);
+}

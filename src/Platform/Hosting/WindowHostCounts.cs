@@ -1,0 +1,5 @@
+namespace Commuter.Platform.Hosting;
+
+/// What the window drew in one frame: GPU mesh draws and their triangles, and the mesh renderers the frustum kept
+/// or skipped (summed over cameras), and the time spent issuing the draw phase (a software GL shades vertices in it).
+public readonly record struct WindowHostCounts(int drawCalls, int triangles, int renderersDrawn, int renderersCulled, double drawMilliseconds);
