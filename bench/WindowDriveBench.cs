@@ -83,7 +83,9 @@ public static class WindowDriveBench
         double n = ms.Length;
         Console.WriteLine($"window drive: per frame on average {timer.drawCalls / n:F0} mesh draws, {timer.triangles / n:F0} triangles, " +
                           $"{timer.drawn / n:F0} renderers drawn, {timer.culled / n:F0} culled, {timer.drawMs / n:F2} ms issuing the draw phase");
-        Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per frame on average, at most {timer.worstBytes} in one (the whole frame: game and draw)");
+        Console.WriteLine($"window drive: {timer.cpu.TotalMilliseconds / n:F1} ms of processor time per frame over all threads (the software GL's included), main {timer.mainTicks * 10.0 / n:F1}");
+        Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per frame on average, at most {timer.worstBytes} in one " +
+                          $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them)");
         return true;
     }
 
@@ -115,8 +117,18 @@ public static class WindowDriveBench
         private float closeDoorsAt = -1f;
         private int running;
         public int count;
-        public long drawCalls, triangles, drawn, culled, bytes, worstBytes;
+        public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes;
         private long lastBytes;
+        private TimeSpan cpuAtStart;
+        public TimeSpan cpu;
+        private long mainAtStart;
+        public long mainTicks;
+
+        private static long MainTicks()
+        {
+            var f = File.ReadAllText($"/proc/self/task/{Environment.ProcessId}/stat").Split(' ');
+            return long.Parse(f[13]) + long.Parse(f[14]);
+        }
         public double drawMs;
 
         public DriveTimer Bind(WindowHost windowHost)
@@ -160,11 +172,14 @@ public static class WindowDriveBench
                 drawn += c.renderersDrawn;
                 culled += c.renderersCulled;
                 drawMs += c.drawMilliseconds;
+                drawBytes += c.drawBytes;
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread() - lastBytes;
                 bytes += frameBytes;
                 worstBytes = Math.Max(worstBytes, frameBytes);
             }
             lastBytes = GC.GetAllocatedBytesForCurrentThread();
+            if (count == 0) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; mainAtStart = MainTicks(); }
+            if (count == measuredFrames) { cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart; mainTicks = MainTicks() - mainAtStart; }
             if (count < stamps.Length) stamps[count++] = Stopwatch.GetTimestamp();
         }
 

@@ -17,8 +17,9 @@ internal sealed unsafe class GpuCache : IDisposable
     /// Grid size, in the mesh's own units, that large meshes are cut into for culling.
     public const float cellSize = 64f;
 
-    /// One GPU draw of a submesh and the box round its vertices in the mesh's space.
-    public readonly record struct Part(RlMesh mesh, Bounds bounds);
+    /// One GPU draw of a submesh, the box round its vertices in the mesh's space, and for a cell of a large mesh
+    /// the counts by size class of its triangles, largest first (`MeshCells.SizePrefix`; null: always draw all).
+    public readonly record struct Part(RlMesh mesh, Bounds bounds, int[]? sizePrefix = null);
 
     private sealed class MeshEntry
     {
@@ -122,21 +123,27 @@ internal sealed unsafe class GpuCache : IDisposable
                 continue;
             }
             remap ??= new VertexRemap(mesh.vertexCount, Mesh.maxVerticesPerDraw);
+            var cells = groups.Count > 1;
             foreach (var group in groups)
             {
+                // The cell's own copy: small triangles last, so a far cell draws a prefix of them.
+                if (cells) MeshCells.SortBySize(mesh.vertices, group);
+                var first = 0;
                 for (var i = 0; i + 2 < group.Length; i += 3)
                 {
                     if (remap.TryAdd(group[i], group[i + 1], group[i + 2])) continue;
-                    parts[s].Add(Flush(mesh, normals, remap));
+                    parts[s].Add(Flush(mesh, normals, remap, cells ? group.AsSpan(first, i - first) : default));
+                    first = i;
                     remap.TryAdd(group[i], group[i + 1], group[i + 2]);
                 }
-                if (!remap.isEmpty) parts[s].Add(Flush(mesh, normals, remap));
+                if (!remap.isEmpty) parts[s].Add(Flush(mesh, normals, remap, cells ? group.AsSpan(first) : default));
             }
         }
         return parts;
     }
 
-    private static Part Flush(Mesh mesh, Vector3[] normals, VertexRemap remap)
+    /// `sorted` is the chunk's triangles when they are ordered by size, else empty.
+    private static Part Flush(Mesh mesh, Vector3[] normals, VertexRemap remap, ReadOnlySpan<int> sorted)
     {
         var vertices = mesh.vertices;
         var min = new Vector3(float.MaxValue);
@@ -146,7 +153,8 @@ internal sealed unsafe class GpuCache : IDisposable
             min = Vector3.Min(min, vertices[v]);
             max = Vector3.Max(max, vertices[v]);
         }
-        var part = new Part(Build(mesh, normals, remap.sources, remap.indices.ToArray()), Bounds.FromMinMax(min, max));
+        var prefix = sorted.IsEmpty ? null : MeshCells.SizePrefix(vertices, sorted);
+        var part = new Part(Build(mesh, normals, remap.sources, remap.indices.ToArray()), Bounds.FromMinMax(min, max), prefix);
         remap.Clear();
         return part;
     }

@@ -28,6 +28,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private Raylib_cs.Material gpuMaterial;
     private int drawCalls, triangles, renderersDrawn, renderersCulled;
 
+    // Far cells leave out triangles whose size (square root of the area) spans less than this many pixels: they would
+    // only light a pixel now and then, as shimmer.
+    private const float smallestShownPixels = 0.5f;
+    // Metres a pixel spans per metre of distance in the current camera's view.
+    private float pixelAngle;
+
+    // A software GL rasterizes only when handed the work; handing it over every few thousand triangles lets its
+    // threads fill pixels while this one goes on sending triangles, instead of after all of them.
+    private const int trianglesPerFlush = 4000;
+    private readonly bool softwareGl;
+    private int trianglesSinceFlush;
+
     /// The last finished frame's figures.
     public WindowHostCounts counts { get; private set; }
 
@@ -38,24 +50,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly record struct Opaque(float distance, int order, Raylib_cs.Mesh mesh, Material material, Matrix4x4 world, bool mirrored, int pointMask);
 
     // Near first, so the depth test spares the pixels behind (a software GL shades every pixel it draws); equal
-    // distances keep the renderers' order, so the picture does not change from frame to frame.
-    private struct NearFirst : IComparer<Opaque>
+    // distances keep the renderers' order, so the picture does not change from frame to frame. Cached delegates:
+    // sorting with a comparer struct would allocate one each time.
+    private static readonly Comparison<Opaque> nearFirst = static (a, b) =>
     {
-        public readonly int Compare(Opaque a, Opaque b)
-        {
-            var byDistance = a.distance.CompareTo(b.distance);
-            return byDistance != 0 ? byDistance : a.order.CompareTo(b.order);
-        }
-    }
+        var byDistance = a.distance.CompareTo(b.distance);
+        return byDistance != 0 ? byDistance : a.order.CompareTo(b.order);
+    };
 
-    private struct FarFirst : IComparer<Transparent>
-    {
-        public readonly int Compare(Transparent a, Transparent b) => b.distance.CompareTo(a.distance);
-    }
+    private static readonly Comparison<Transparent> farFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
-    public RaylibRenderer(Runtime runtime, RaylibFont font)
+    /// `softwareGl`: the GL rasterizes on the CPU (see `RaylibGl.IsSoftware`).
+    public RaylibRenderer(Runtime runtime, RaylibFont font, bool softwareGl)
     {
         this.runtime = runtime;
+        this.softwareGl = softwareGl;
         this.font = font;
         painter = new RaylibUiPainter(cache, font);
         gpuMaterial = Raylib.LoadMaterialDefault();
@@ -67,6 +76,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var screenW = Screen.width;
         var screenH = Screen.height;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         drawCalls = triangles = renderersDrawn = renderersCulled = 0;
         var ui = UiRenderer.Build(screenW, screenH);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -79,7 +89,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         cache.EndFrame();
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        counts = new WindowHostCounts(drawCalls, triangles, renderersDrawn, renderersCulled, ms);
+        counts = new WindowHostCounts(drawCalls, triangles, renderersDrawn, renderersCulled, ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     private void DrawCamera(Camera cam, UiDrawList ui)
@@ -110,6 +120,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             RenderSettings.skyTopColor, RenderSettings.skyHorizonColor, RenderSettings.skyGroundColor);
         var range = RenderSettings.fog ? Frustum.FogCutoff(RenderSettings.fogDensity) : float.PositiveInfinity;
         var frustum = new Frustum(view * projection, position, range);
+        pixelAngle = 2f * MathF.Tan(cam.fieldOfView * MathF.PI / 360f) / vh;
         DrawOpaque(frustum);
         // After the opaque meshes, so the depth test spares the pixels they already cover.
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(position, cam.farClipPlane);
@@ -156,7 +167,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         CollectOpaque(frustum);
         var span = CollectionsMarshal.AsSpan(opaque);
-        span.Sort(default(NearFirst));
+        span.Sort(nearFirst);
         Material? last = null;
         var lastMirrored = false;
         var lastMask = -1;
@@ -194,6 +205,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             renderersDrawn++;
             var distance = frustum.DistanceSquared(box);
             var mirrored = world.GetDeterminant() < 0;
+            // In the mesh's units, per metre of distance; the largest stretch of the transform errs on showing more.
+            var smallestSize = pixelAngle * smallestShownPixels / MaxScale(world);
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = r.MaterialFor(s) ?? fallbackMaterial;
@@ -212,16 +225,27 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 {
                     var partBox = part.bounds.Transformed(world);
                     if (!frustum.Intersects(partBox)) continue;
-                    opaque.Add(new Opaque(frustum.DistanceSquared(partBox), opaque.Count, part.mesh, m, world, mirrored, PointLightMask.Of(partBox, lit.pointLights)));
+                    var partDistance = frustum.DistanceSquared(partBox);
+                    var gpu = part.mesh;
+                    if (part.sizePrefix != null)
+                    {
+                        gpu.TriangleCount = MeshCells.VisibleCount(part.sizePrefix, MathF.Sqrt(partDistance) * smallestSize);
+                        if (gpu.TriangleCount == 0) continue;
+                    }
+                    opaque.Add(new Opaque(partDistance, opaque.Count, gpu, m, world, mirrored, PointLightMask.Of(partBox, lit.pointLights)));
                 }
             }
         }
     }
 
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
     private void DrawTransparent()
     {
         if (transparents.Count == 0) return;
-        CollectionsMarshal.AsSpan(transparents).Sort(default(FarFirst));
+        CollectionsMarshal.AsSpan(transparents).Sort(farFirst);
         Rlgl.DisableDepthMask();
         foreach (var t in transparents)
         {
@@ -264,6 +288,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib.DrawMesh(mesh, gpuMaterial, RaylibSpace.ForRaylib(world));
         drawCalls++;
         triangles += mesh.TriangleCount;
+        trianglesSinceFlush += mesh.TriangleCount;
+        if (!softwareGl || trianglesSinceFlush < trianglesPerFlush) return;
+        RaylibGl.Flush();
+        trianglesSinceFlush = 0;
     }
 
     private void DrawBillboards(Camera cam)

@@ -13,7 +13,7 @@ internal sealed unsafe class RaylibUiPainter
 {
     private readonly GpuCache cache;
     private readonly RaylibFont font;
-    private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
+    private byte[] utf8 = new byte[256];
     private bool clipping;
 
     public RaylibUiPainter(GpuCache cache, RaylibFont font)
@@ -98,17 +98,15 @@ internal sealed unsafe class RaylibUiPainter
         if (c.bold) DrawText(c.text, c.pivot + new Vector2(MathF.Max(1f, c.fontSize / 28f), 0), c.pivot - c.position, c.rotation, c.fontSize, color);
     }
 
-    /// Text through a cache of UTF-8 bytes, so a steady UI converts each string once.
+    /// Text as zero-ended UTF-8 in one reused buffer: encoding is cheap, and a clock that changes every frame
+    /// allocates nothing.
     public void DrawText(string text, Vector2 position, Vector2 origin, float rotation, float size, Color color)
     {
-        if (!utf8.TryGetValue(text, out var bytes))
-        {
-            if (utf8.Count > 4096) utf8.Clear();
-            bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-            Encoding.UTF8.GetBytes(text, bytes);
-            utf8[text] = bytes;
-        }
-        fixed (byte* p = bytes) Raylib.DrawTextPro(font.font, (sbyte*)p, position, origin, rotation, size, 0f, color);
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        var n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        fixed (byte* p = utf8) Raylib.DrawTextPro(font.font, (sbyte*)p, position, origin, rotation, size, 0f, color);
     }
 
     private void DrawPolygon(UiDrawList list, in UiDrawCommand c)

@@ -74,8 +74,9 @@ public sealed class WindowHost : IDisposable
         OpenWindow(multisample: false);
         // Four samples a pixel cost a software rasterizer most of a frame; a GPU gets them on a second opening
         // (Raylib only adds configuration flags, so the first window is the one without).
-        var gl = RaylibGlInfo.Renderer();
-        if (RaylibGlInfo.IsSoftware(gl)) AppLog.Info($"Software OpenGL ({gl}): no multisampling");
+        var gl = RaylibGl.Renderer();
+        var software = RaylibGl.IsSoftware(gl);
+        if (software) AppLog.Info($"Software OpenGL ({gl}): no multisampling");
         else
         {
             Raylib.CloseWindow();
@@ -86,7 +87,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
         font = RaylibFont.Load();
         UiFonts.metrics = font;
-        renderer = new RaylibRenderer(runtime, font);
+        renderer = new RaylibRenderer(runtime, font, software);
         runtime.drawSystems.Add(renderer.Draw);
         // Start from what the window says so a display that never focuses it (Xvfb) reports nothing.
         focused = Raylib.IsWindowFocused();

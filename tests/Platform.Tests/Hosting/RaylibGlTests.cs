@@ -2,7 +2,7 @@ using Commuter.Platform.Hosting;
 
 namespace Commuter.Platform.Tests.Hosting;
 
-public sealed class RaylibGlInfoTests
+public sealed class RaylibGlTests
 {
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
@@ -13,5 +13,5 @@ public sealed class RaylibGlInfoTests
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
     [InlineData(null, false)] // unknown: treated as a GPU, which keeps multisampling
     public void SoftwareRenderersAreRecognised(string? renderer, bool software) =>
-        Assert.Equal(software, RaylibGlInfo.IsSoftware(renderer));
+        Assert.Equal(software, RaylibGl.IsSoftware(renderer));
 }
