@@ -17,17 +17,18 @@ namespace Commuter.Bench;
 /// tutorial, straight from the start screen into "Game", full throttle once the train departs, then the median and
 /// 99th percentile over the measured frames, uncapped (under Xvfb that is Mesa's software renderer).
 /// Options: the window host's (`--size WxH`, `--data-dir DIR`), `--level N` (the player's level, 40 by default),
-/// `--seed N` (the route's random seed, 3 by default).
+/// `--seed N` (the route's random seed, 3 by default), `--measure N` (frames measured, 600 by default).
 public static class WindowDriveBench
 {
     private const int warmupFrames = 120;
-    private const int measuredFrames = 600;
+    private static int measuredFrames = 600;
 
     public static int Run(string[] args)
     {
         var rest = args.Where(a => a != "--window-drive").ToList();
         int level = TakeInt(rest, "--level") ?? 40;
         int seed = TakeInt(rest, "--seed") ?? 3;
+        measuredFrames = Math.Max(10, TakeInt(rest, "--measure") ?? 600);
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         var ownData = options.dataDir == null;
         if (ownData) options.dataDir = Path.Combine(Path.GetTempPath(), "commuter-window-drive-" + Environment.ProcessId);
@@ -83,7 +84,7 @@ public static class WindowDriveBench
         double n = ms.Length;
         Console.WriteLine($"window drive: per frame on average {timer.drawCalls / n:F0} mesh draws, {timer.triangles / n:F0} triangles, " +
                           $"{timer.drawn / n:F0} renderers drawn, {timer.culled / n:F0} culled, {timer.drawMs / n:F2} ms issuing the draw phase");
-        Console.WriteLine($"window drive: {timer.cpu.TotalMilliseconds / n:F1} ms of processor time per frame over all threads (the software GL's included), main {timer.mainTicks * 10.0 / n:F1}");
+        Console.WriteLine($"window drive: {timer.cpu.TotalMilliseconds / n:F1} ms of processor time per frame over all threads (the software GL's included), {timer.mainTicks * 10.0 / n:F1} ms of them on the main thread");
         Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per frame on average, at most {timer.worstBytes} in one " +
                           $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them)");
         return true;
@@ -124,10 +125,16 @@ public static class WindowDriveBench
         private long mainAtStart;
         public long mainTicks;
 
+        // The main thread's user and system clock ticks (Linux: hundredths of a second); 0 elsewhere.
         private static long MainTicks()
         {
-            var f = File.ReadAllText($"/proc/self/task/{Environment.ProcessId}/stat").Split(' ');
-            return long.Parse(f[13]) + long.Parse(f[14]);
+            try
+            {
+                var f = File.ReadAllText($"/proc/self/task/{Environment.ProcessId}/stat").Split(' ');
+                return long.Parse(f[13], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(f[14], System.Globalization.CultureInfo.InvariantCulture);
+            }
+            catch (IOException) { return 0; }
+            catch (UnauthorizedAccessException) { return 0; }
         }
         public double drawMs;
 
