@@ -23,6 +23,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly RaylibUiPainter painter;
     private readonly Mesh skyDome = MeshBuilder.Sphere(1f, 32, 16, "sky");
     private readonly Material fallbackMaterial = new(new Mathx.Color(1f, 0f, 1f), null, "missing material");
+    private readonly List<Opaque> opaque = new();
     private readonly List<Transparent> transparents = new();
     private readonly List<Vector2> lineOrigins = new();
     private Raylib_cs.Material gpuMaterial;
@@ -42,8 +43,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     /// The last finished frame's figures.
     public WindowHostCounts counts { get; private set; }
-
-    private readonly List<Opaque> opaque = new();
 
     private record struct Transparent(float distance, MeshRenderer renderer, int submesh, Matrix4x4 world);
 
