@@ -48,9 +48,9 @@ public static class DriveWindow
             Console.WriteLine("drive window: too few frames recorded");
             return;
         }
-        var sorted = times.Skip(30).OrderBy(t => t).ToList();
-        float median = sorted[sorted.Count / 2] * 1000f;
-        float p99 = sorted[(int)(sorted.Count * 0.99f)] * 1000f;
-        Console.WriteLine($"drive window: median frame {median:F2} ms, 99th percentile {p99:F2} ms over {sorted.Count} frames (target median <= 16.7 ms)");
+        var sorted = times.Skip(30).Select(t => t * 1000.0).OrderBy(t => t).ToArray();
+        var median = FrameStats.Percentile(sorted, 0.5);
+        var p99 = FrameStats.Percentile(sorted, 0.99);
+        Console.WriteLine($"drive window: median frame {median:F2} ms, 99th percentile {p99:F2} ms over {sorted.Length} frames (target median <= 16.7 ms)");
     }
 }

@@ -43,12 +43,10 @@ public static class WindowBench
         }
         var ms = timer.FrameMilliseconds(warmupFrames);
         Array.Sort(ms);
-        Console.WriteLine($"window: {Percentile(ms, 0.5):F2} ms median, {Percentile(ms, 0.99):F2} ms 99th percentile per frame " +
+        Console.WriteLine($"window: {FrameStats.Percentile(ms, 0.5):F2} ms median, {FrameStats.Percentile(ms, 0.99):F2} ms 99th percentile per frame " +
                           $"({ms.Length} frames, demo scene + {boxes} boxes + {uiElements} UI elements, {options.width}x{options.height}, uncapped)");
         return 0;
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     /// Stamps the start of every frame's updates; the gaps are whole frames (update, draw, swap).
     private sealed class FrameTimer : Behaviour

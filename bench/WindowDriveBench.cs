@@ -79,7 +79,7 @@ public static class WindowDriveBench
         }
         var ms = timer.FrameMilliseconds();
         Array.Sort(ms);
-        Console.WriteLine($"window drive: {Percentile(ms, 0.5):F2} ms median, {Percentile(ms, 0.99):F2} ms 99th percentile per frame " +
+        Console.WriteLine($"window drive: {FrameStats.Percentile(ms, 0.5):F2} ms median, {FrameStats.Percentile(ms, 0.99):F2} ms 99th percentile per frame " +
                           $"({ms.Length} frames at full throttle, {options.width}x{options.height}, uncapped; target median <= 16.7 ms)");
         double n = ms.Length;
         Console.WriteLine($"window drive: per frame on average {timer.drawCalls / n:F0} mesh draws, {timer.triangles / n:F0} triangles, " +
@@ -89,8 +89,6 @@ public static class WindowDriveBench
                           $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them)");
         return true;
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     private static int? TakeInt(List<string> args, string name)
     {
