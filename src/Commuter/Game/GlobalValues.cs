@@ -115,8 +115,14 @@ public sealed class GlobalValues : Behaviour
         var station = TargetStation();
         if (allStationPassager is not null && station is not null)
             allStationPassager.text = station.allPassagereForStation.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // TODO(passengers, HUD, tutorial): when the station's passangerActive list is empty, set
-        // TutorialScript.userActionFlag (tutorial only) and PulseGreen(UIManager.staionCloseDoor).
+        if (station is not null && station.passangerActive.Count == 0) AllAboard();
+    }
+
+    // Everyone waiting has boarded: the close-door button invites the player on.
+    private static void AllAboard()
+    {
+        if (GameController.Instance is { tutorial: true } && TutorialScript.Instance is { } tutorial) tutorial.userActionFlag = true;
+        // TODO(cab): PulseGreen(UIManager.instance.staionCloseDoor).
     }
 
     /// The track part of the station the train is heading for.
@@ -135,7 +141,9 @@ public sealed class GlobalValues : Behaviour
     {
         if (button.transform.childCount < 3) return;
         var graphic = button.transform.GetChild(2).GetComponent<Graphic>();
-        graphic?.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
+        // One pulse at a time, however often it is asked for.
+        if (graphic is null || Tweens.IsTweening(graphic)) return;
+        graphic.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// Two digits, a short count led by grey zeros (as the HUD's shadow numbers).
