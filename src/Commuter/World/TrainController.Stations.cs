@@ -33,7 +33,7 @@ public sealed partial class TrainController
 
     /// Nothing of the stations may happen any more: the drive was scored, the menu left its normal state, or the
     /// target lies past the last station.
-    public bool DriveOver => driveEnded || !MenuGate.IsNormal || currentTargetStationIndex >= StationCount;
+    public bool DriveOver => driveEnded || !NGameMenu.IsNormal || currentTargetStationIndex >= StationCount;
 
     /// The stop game at the target station, run after the wagons have moved.
     public void MiniGameLogic()
@@ -132,7 +132,7 @@ public sealed partial class TrainController
         var score = ScoreController.Instance;
         if (score != null) score.arrivalsPlayerTimeInSeconds = _gameController?.myNowTime ?? 0f;
         if (!countWay) speedInputParameter.SetValue(0f);
-        // TODO(frame): NGameMenu.Instance?.OnWon();
+        NGameMenu.Instance?.OnWon();
         score?.Scoring(true);
         AppLog.Error("КОНЕЦ УРОВНЯ!!!");
     }
@@ -242,8 +242,10 @@ public sealed partial class TrainController
 
     private void AnimateDoors(bool open)
     {
-        // TODO(navanim, sound): door leaves' animators "Open"/"Close"; TrainSoundController door sounds.
-        _ = open;
+        // TODO(navanim): door leaves' animators "Open"/"Close".
+        var sound = TrainSoundController.Instance;
+        if (open) sound?.StartDoorsOpenSound();
+        else sound?.StartDoorsCloseSound();
     }
 
     // The third child of a door button carries its pulse; it goes back to plain white.
@@ -265,7 +267,7 @@ public sealed partial class TrainController
     public IEnumerator GoNextSt()
     {
         yield return beforeToot;
-        // TODO(sound): TrainSoundController.Instance?.StartTootSound();
+        TrainSoundController.Instance?.StartTootSound();
         yield return afterToot;
         // TODO(cab): CameraManager.Instance?.SwitchToTrain(); UIManager.instance.trainState = OnWay.
         currentTargetStationIndex++;
@@ -316,7 +318,7 @@ public sealed partial class TrainController
     private void Derail()
     {
         epicCrash = true;
-        // TODO(sound): TrainSoundController.Instance?.PlayCrashSound();
+        TrainSoundController.Instance?.PlayCrashSound();
         foreach (var collider in disableCollider) collider.enabled = false;
         AppLog.Info("ПОЕЗД СОШЕЛ С РЕЛЬС!!!");
         foreach (var body in trainRigidBodys) Destroy(body);
@@ -331,7 +333,7 @@ public sealed partial class TrainController
         }
         speed = 0f;
         driveEnded = true;
-        // TODO(frame): NGameMenu.Instance?.OnWon();
+        NGameMenu.Instance?.OnWon();
         ScoreController.Instance?.Scoring(false);
     }
 }

@@ -23,6 +23,8 @@ public sealed class DriveScene : IDisposable
     {
         host = new HeadlessHost();
         Rand.InitState(seed);
+        // A drive that ends is scored into the player's record.
+        CoreGame.CurrentPlayerData = new PlayerData();
         WayPartCatalogue.Register();
         TrainCatalogue.Register();
         TrainTemplates.Register();

@@ -210,7 +210,8 @@ public class StationStopTests
     {
         using var scene = new DriveScene(Route);
         scene.WaitForTrain();
-        MenuGate.isNormal = () => false;
+        var menu = new Commuter.Platform.Scene.SceneObject("Menu").AddComponent<NGameMenu>();
+        menu.state = NGameMenu.NGameMenuState.Pause;
         scene.train.OpenCloseDoorsInThisTrain(false);
         Assert.False(scene.train.isDrsOpnLocalBool);
     }
