@@ -6,6 +6,7 @@ using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Time;
 using Commuter.Startup;
+using Commuter.World;
 
 namespace Commuter.Game;
 
@@ -326,11 +327,15 @@ public sealed class NGameMenu : Behaviour
         SetShown(restartButton, true);
     }
 
-    // TODO(sound): `TrainSoundController.Instance?.MuteGameEffects()` once the train sound lands.
-    private static void MuteGameEffects() { }
+    private static void MuteGameEffects()
+    {
+        if (TrainSoundController.Instance.Alive()) TrainSoundController.Instance.MuteGameEffects();
+    }
 
-    // TODO(sound): `TrainSoundController.Instance?.UnmuteGameEffects()` once the train sound lands.
-    private static void UnmuteGameEffects() { }
+    private static void UnmuteGameEffects()
+    {
+        if (TrainSoundController.Instance.Alive()) TrainSoundController.Instance.UnmuteGameEffects();
+    }
 
     private static bool Showing(SceneObject? obj) => obj.Alive() && obj!.activeSelf;
 
