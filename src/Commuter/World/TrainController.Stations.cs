@@ -1,5 +1,6 @@
 using System.Collections;
 using Commuter.Core;
+using Commuter.Game;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
 
@@ -35,6 +36,7 @@ public sealed partial class TrainController
             _globalValues.countPassagersEnterTrain = 0;
             _globalValues.UpdateInfo();
         }
+        if (UIManager.instance != null) UIManager.instance.trainState = UIManager.TrainState.OnStation;
         isDrsOpnLocalBool = true;
     }
 
@@ -46,6 +48,9 @@ public sealed partial class TrainController
         StartRoutine(GoNextSt());
     }
 
+    /// The lens flares show only from outside: the camera switch and the HUD's station state turn them on and off.
+    public void EnabledAllLensFlares(bool enable) => SetAll(flaresGO, enable);
+
     private static void SetAll(List<SceneObject> objects, bool active)
     {
         foreach (var o in objects) o.SetActive(active);
@@ -56,6 +61,9 @@ public sealed partial class TrainController
     {
         yield return Wait.Seconds(1f);
         yield return Wait.Seconds(0.8f);
+        CameraManager.Instance?.SwitchToTrain();
+        var hud = UIManager.instance;
+        if (hud != null) hud.trainState = UIManager.TrainState.OnWay;
         currentTargetStationIndex++;
         if (_gameController != null && _gameController.HasStationStartListeners)
             _gameController.RaiseStationStart(currentTargetStationIndex);
@@ -64,5 +72,6 @@ public sealed partial class TrainController
         isDrsOpnLocalBool = false;
         speedInputParameter.SetValue(0.55f);
         EventAgregator.Invoke("StartTrain");
+        if (hud != null) hud.brakeArrowShow = null;
     }
 }
