@@ -69,7 +69,8 @@ public sealed partial class TrainController
     // The HUD runs one hint per approach: it keeps the hint's handle until the departure clears it.
     private static void ShowBrakeHint()
     {
-        // TODO(cab): UIManager.instance?.ShowBrakeArrow();
+        var hud = UIManager.instance;
+        if (hud != null && hud.brakeArrowShow == null) hud.ShowBrakeArrow();
     }
 
     private bool StopBarShown => _globalValues?.stopProgressBar is { } bar && bar.sceneObject.activeSelf;
@@ -143,7 +144,7 @@ public sealed partial class TrainController
         speedInputParameter.SetValue(0f);
         speed = 0f;
         ShowDoorButton(true);
-        // TODO(cab): hide UIManager.instance.InsideBtn.
+        UIManager.instance?.InsideBtn?.SetActive(false);
         ShowStopBar(false);
         parking = true;
         inMiniGame = false;
@@ -171,7 +172,7 @@ public sealed partial class TrainController
     private void ShowBanner(StopGrade grade)
     {
         lastStopGrade = grade;
-        // TODO(cab): UIManager.instance?.koefScoreMultiply((int)grade);
+        UIManager.instance?.koefScoreMultiply((int)grade);
     }
 
     private void ShowDoorButton(bool show)
@@ -209,7 +210,7 @@ public sealed partial class TrainController
             _globalValues.countPassagersEnterTrain = 0;
             _globalValues.UpdateInfo();
         }
-        // TODO(cab): UIManager.instance.trainState = UIManager.TrainState.OnStation.
+        if (UIManager.instance != null) UIManager.instance.trainState = UIManager.TrainState.OnStation;
         AnimateDoors(open: true);
         if (OnLastStationPart)
         {
@@ -223,7 +224,7 @@ public sealed partial class TrainController
     private void CloseDoors()
     {
         CoreLinks.funnelEvent("gameplay.door.close");
-        // TODO(cab): StopPulse(UIManager.instance?.staionCloseDoor).
+        StopPulse(UIManager.instance?.staionCloseDoor);
         SetAll(goEnterTrain, false);
         EventAgregator.Invoke("CloseDoors");
         AnimateDoors(open: false);
@@ -269,7 +270,9 @@ public sealed partial class TrainController
         yield return beforeToot;
         TrainSoundController.Instance?.StartTootSound();
         yield return afterToot;
-        // TODO(cab): CameraManager.Instance?.SwitchToTrain(); UIManager.instance.trainState = OnWay.
+        CameraManager.Instance?.SwitchToTrain();
+        var hud = UIManager.instance;
+        if (hud != null) hud.trainState = UIManager.TrainState.OnWay;
         currentTargetStationIndex++;
         if (_gameController != null && _gameController.HasStationStartListeners)
             _gameController.RaiseStationStart(currentTargetStationIndex);
@@ -281,7 +284,8 @@ public sealed partial class TrainController
         speedInputParameter.SetValue(0.55f);
         EventAgregator.Invoke("StartTrain");
         if (IsTutorial) SetTutorialAction();
-        // TODO(cab): clear UIManager's brake-hint handle so the hint shows again before the next station.
+        // The brake hint may show again before the next station.
+        if (hud != null) hud.brakeArrowShow = null;
         if (CoreGame.KonductorTutorialStarted) TutorialScript.Instance?.StartConduktorTutorial();
     }
 
@@ -297,6 +301,7 @@ public sealed partial class TrainController
         if (TutorialScript.Instance != null) TutorialScript.Instance.needTutorialGrayLine = true;
     }
 
+    /// The lens flares show only from outside: the camera switch and the HUD's station state turn them on and off.
     public void EnabledAllLensFlares(bool enable) => SetAll(flaresGO, enable);
 
     /// The derailment check: a round every 1 / `crushCheckCountInSec` seconds until the train leaves the rails.
