@@ -1,6 +1,5 @@
 using Commuter.Game;
 using Commuter.Platform.Scene;
-using State = Commuter.Game.NGameMenu.NGameMenuState;
 
 namespace Commuter.Audio;
 
@@ -11,8 +10,10 @@ internal static class SoundMenu
 
     public static bool isNormal => NGameMenu.IsNormal;
 
-    public static bool isPause => exists && NGameMenu.Instance!.State == State.Pause;
+    public static bool isPause => Is(NGameMenu.NGameMenuState.Pause);
 
     /// Win or Loss.
-    public static bool isResult => exists && NGameMenu.Instance!.State is State.Win or State.Loss;
+    public static bool isResult => Is(NGameMenu.NGameMenuState.Win) || Is(NGameMenu.NGameMenuState.Loss);
+
+    private static bool Is(NGameMenu.NGameMenuState state) => NGameMenu.Instance.Alive() && NGameMenu.Instance.State == state;
 }

@@ -329,12 +329,12 @@ public sealed class NGameMenu : Behaviour
 
     private static void MuteGameEffects()
     {
-        if (TrainSoundController.Instance.Alive()) TrainSoundController.Instance!.MuteGameEffects();
+        if (TrainSoundController.Instance.Alive()) TrainSoundController.Instance.MuteGameEffects();
     }
 
     private static void UnmuteGameEffects()
     {
-        if (TrainSoundController.Instance.Alive()) TrainSoundController.Instance!.UnmuteGameEffects();
+        if (TrainSoundController.Instance.Alive()) TrainSoundController.Instance.UnmuteGameEffects();
     }
 
     private static bool Showing(SceneObject? obj) => obj.Alive() && obj!.activeSelf;

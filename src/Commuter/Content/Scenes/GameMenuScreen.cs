@@ -20,7 +20,7 @@ public static class GameMenuScreen
     public const float ButtonRowY = -300f;
 
     public static readonly Color Ink = new(0.97f, 0.97f, 0.99f);
-    public static readonly Color Card = new(0.06f, 0.08f, 0.13f, 0.97f);
+    public static readonly Color Card = new(0.06f, 0.08f, 0.13f);
     public static readonly Color Amber = new(1f, 0.76f, 0.22f);
     private static readonly Color Shade = new(0.04f, 0.06f, 0.10f, 0.62f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);

@@ -22,6 +22,7 @@ public static class LevelScenes
         SkyLook.CreateSun();
         var values = new SceneObject("GlobalValues").AddComponent<GlobalValues>();
         var startPanel = LevelHud.Build(values);
+        new SceneObject("CameraManager").AddComponent<CameraManager>();
         var score = new SceneObject("ScoreController").AddComponent<ScoreController>();
         // The driving screen's canvas is the root of its controls.
         GameMenuScreen.Build(values.ControlUIGO?.transform.root.sceneObject, score);

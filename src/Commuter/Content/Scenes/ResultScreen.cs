@@ -18,7 +18,8 @@ public static class ResultScreen
 
     private static readonly Color Muted = new(0.70f, 0.74f, 0.82f);
     private static readonly Color Unlit = new(0.22f, 0.25f, 0.32f);
-    private static readonly Color TileColour = new(1f, 1f, 1f, 0.07f);
+    // Opaque: holding the pointer over the result sets every colour's opacity below the card alike.
+    private static readonly Color TileColour = new(0.12f, 0.14f, 0.20f);
 
     /// The result panel (the menu's win label), its texts wired into the score controller.
     public static SceneObject Build(Canvas canvas, ScoreController score)
@@ -36,6 +37,7 @@ public static class ResultScreen
         Timetable(card, score);
         var reward = Tiles(card, score);
         GameMenuScreen.ShowUp(panel.sceneObject, card.sceneObject);
+        card.sceneObject.AddComponent<AlphaParent>();
         var fill = panel.sceneObject.AddComponent<ResultScreenFill>();
         fill.stars = stars;
         fill.reward = reward;
