@@ -7,8 +7,8 @@ using Commuter.World;
 
 namespace Commuter.Bench;
 
-/// Sets a level up for a picture or a timed run: from the cab at the first station, from the platform outside,
-/// on an arc, or driving off at full throttle while the frame times are recorded.
+/// Sets a level up for a picture or a timed run: from the cab at the first station, the orbit round the train,
+/// a carriage's view, on an arc, or driving off at full throttle while the frame times are recorded.
 public sealed class ShotDirector : Behaviour
 {
     public string view = "cab";
@@ -36,10 +36,20 @@ public sealed class ShotDirector : Behaviour
     {
         begun = true;
         FindObjectOfType<StartGamePanel>()?.StartLevel();
+        var cameras = CameraManager.Instance;
         switch (view)
         {
+            case "cab":
+                cameras?.SwitchToTrain();
+                break;
             case "outside":
-                StartRoutine(AfterPlacement(train, train.wagons[0].transform, new Vector3(7.5f, 2.6f, 30f), new Vector3(0f, 2.0f, -10f)));
+                cameras?.SwitchToTrain();
+                cameras?.SwitchTrainCamera();
+                break;
+            case "carriage":
+                // The stop shows the station's own views first; the carriages' follow them in the cycle.
+                while (cameras != null && cameras.stationCam) cameras.SwitchStationCameras();
+                cameras?.SwitchStationCameras();
                 break;
             case "arc":
                 StandOnArc(train);
@@ -50,13 +60,14 @@ public sealed class ShotDirector : Behaviour
         }
     }
 
+    // A fixed eye: the orbit is switched on and then left without its target.
     private static void LookFromOutside(TrainController train, Transform around, Vector3 eye, Vector3 target)
     {
-        if (train._cabineCamera != null) train._cabineCamera.GetComponent<Camera>()!.enabled = false;
         var camera = train._trainCamera!;
+        CameraManager.Instance?.SwitchCamera(camera);
+        camera.GetComponent<CameraController>()!.target = null;
         camera.transform.position = around.TransformPoint(eye);
         camera.transform.LookAt(around.TransformPoint(target));
-        camera.GetComponent<Camera>()!.enabled = true;
     }
 
     // The middle of the train on the middle of the first arc, seen from inside the bend.

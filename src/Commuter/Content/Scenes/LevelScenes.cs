@@ -21,6 +21,7 @@ public static class LevelScenes
         SkyLook.CreateSun();
         var values = new SceneObject("GlobalValues").AddComponent<GlobalValues>();
         var startPanel = LevelHud.Build(values);
+        new SceneObject("CameraManager").AddComponent<CameraManager>();
         var level = new SceneObject("GameController");
         var generation = level.AddComponent<WayGeneration>();
         WayPartCatalogue.ConfigureGeneration(generation);
