@@ -3,9 +3,9 @@ using Commuter.Platform.Scene;
 
 namespace Commuter.Bench;
 
-/// The level in a real window: a picture of one view (`--drive-window cab|outside|arc --screenshot FILE --frames N`)
-/// or the frame times of a drive at full throttle (`--drive-window drive --frames N`); `--train ID` picks the train,
-/// `--lever left|right` the side of the throttle slider.
+/// The level in a real window: a picture of one view (`--drive-window cab|outside|carriage|arc|pause|result --screenshot FILE
+/// --frames N`) or the frame times of a drive at full throttle (`--drive-window drive --frames N`); `--train ID` picks
+/// the train, `--lever left|right` the side of the throttle slider.
 public static class DriveWindow
 {
     public const string ArcRoute = "1aAaCbCbAa1c";
@@ -18,7 +18,7 @@ public static class DriveWindow
         string? train = TakeOption(rest, "--train");
         string? lever = TakeOption(rest, "--lever");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
-        if (options.frames == null) options.frames = view == "drive" ? 1500 : 150;
+        if (options.frames == null) options.frames = view switch { "drive" => 1500, "pause" or "result" => 420, _ => 300 };
         using var host = new WindowHost(options);
         // The train is the player's stored choice: give the run its own data folder (`--data-dir`) to pick another.
         if (train != null) Commuter.Core.CoreGame.SelectTrains = train;

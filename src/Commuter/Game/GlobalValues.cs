@@ -120,8 +120,14 @@ public sealed class GlobalValues : Behaviour
         var station = TargetStation();
         if (allStationPassager is not null && station is not null)
             allStationPassager.text = station.allPassagereForStation.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // TODO(passengers): when the station's passangerActive list is empty, set TutorialScript.userActionFlag
-        // (tutorial only) and PulseGreen(UIManager.instance.staionCloseDoor).
+        if (station is not null && station.passangerActive.Count == 0) AllAboard();
+    }
+
+    // Everyone waiting has boarded: the close-door button invites the player on.
+    private static void AllAboard()
+    {
+        if (GameController.Instance is { tutorial: true } && TutorialScript.Instance is { } tutorial) tutorial.userActionFlag = true;
+        if (UIManager.instance?.staionCloseDoor is { } button) PulseGreen(button);
     }
 
     /// The track part of the station the train is heading for.
@@ -140,6 +146,8 @@ public sealed class GlobalValues : Behaviour
     {
         if (button.transform.childCount < 3) return;
         var graphic = button.transform.GetChild(2).GetComponent<Graphic>();
-        graphic?.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
+        // One pulse at a time, however often it is asked for.
+        if (graphic is null || Tweens.IsTweening(graphic)) return;
+        graphic.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
     }
 }

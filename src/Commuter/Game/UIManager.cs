@@ -229,11 +229,10 @@ public sealed class UIManager : Behaviour
         infoPanelIntermediateStation.SetActive(true);
     }
 
-    // TODO(passengers): count the part's passangerActive list once the passengers keep one.
     private static int WaitingAt(TrainController train, WayCreateLocation way)
     {
         int part = train.currentWayPartIndex;
-        return part >= 0 && part < way.WayPartsWP.Count ? way.WayPartsWP[part].allPassagereForStation : 0;
+        return part >= 0 && part < way.WayPartsWP.Count ? way.WayPartsWP[part].passangerActive.Count : 0;
     }
 
     /// The door button: closes the doors when they are open, opens them when closed.
