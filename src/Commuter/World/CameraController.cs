@@ -1,4 +1,6 @@
 using System.Numerics;
+using Commuter.Core;
+using Commuter.Game;
 using Commuter.Platform.Input;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Physics;
@@ -46,9 +48,11 @@ public sealed class CameraController : Behaviour
 
     protected override void LateUpdate()
     {
-        // TODO(frame): while NGameMenu.Instance.State is Win, raise "AlphaDown" while the pointer is held, else "AlphaUP";
-        // and stand still while its State is Pause, in place of the stopped clock.
-        if (target == null || GameTime.timeScale == 0f) return;
+        var menu = NGameMenu.Instance;
+        var state = menu.Alive() ? menu!.State : NGameMenu.NGameMenuState.Normal;
+        // Holding the result view dims the result panel, so the player sees the train round it.
+        if (state == NGameMenu.NGameMenuState.Win) EventAgregator.Invoke(Input.GetMouseButton(0) ? "AlphaDown" : "AlphaUP");
+        if (target == null || state is NGameMenu.NGameMenuState.Pause or NGameMenu.NGameMenuState.Loading) return;
         Turn();
         Zoom();
         y = ClampAngle(y, yMinLimit, yMaxLimit);
