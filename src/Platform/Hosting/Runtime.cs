@@ -1,4 +1,6 @@
+using Commuter.Platform.Animation;
 using Commuter.Platform.App;
+using Commuter.Platform.Navigation;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
@@ -51,6 +53,8 @@ public sealed class Runtime
         Resources.Resources.Clear();
         Prefs.Reset();
         DataFolders.Reset();
+        NavWorld.Reset();
+        AnimationSystem.Reset();
     }
 
     /// One frame of `realDelta` seconds of wall time.
@@ -69,6 +73,10 @@ public sealed class Runtime
         Trace("routines");
         RoutineScheduler.AfterUpdate();
         DelayedCalls.RunDue();
+        Trace("navigation");
+        NavWorld.Step();
+        Trace("animation");
+        AnimationSystem.Update();
         Trace("lateUpdate");
         Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.RunLateUpdate());
         Trace("tweens");
