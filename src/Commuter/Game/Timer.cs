@@ -38,7 +38,7 @@ public sealed class Timer : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!MenuGate.IsNormal) return;
+        if (!NGameMenu.IsNormal) return;
         if (text != null) text.enabled = true;
         float dt = GameTime.deltaTime;
         finalSec += dt;

@@ -15,7 +15,7 @@ public sealed class TimerItem : Behaviour
     private void CopyTime()
     {
         var source = Timer.Instance;
-        if (!MenuGate.IsNormal || source == null || text == null) return;
+        if (!NGameMenu.IsNormal || source == null || text == null) return;
         text.text = source.textGame;
     }
 }

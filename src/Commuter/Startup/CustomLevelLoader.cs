@@ -2,6 +2,7 @@ using System.Collections;
 using Commuter.Depot;
 using Commuter.Localization;
 using Commuter.Core;
+using Commuter.Game;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Routines;
@@ -100,9 +101,22 @@ public sealed class CustomLevelLoader : Behaviour
         else SceneIndex = SceneIndexToLoad;
     }
 
-    protected override void OnDestroy() => OrvResourcesManager.EndInit -= Do;
+    protected override void OnDestroy()
+    {
+        OrvResourcesManager.EndInit -= Do;
+        PauseRequests.StandardBannerCloseButtonClicked -= SetNeedPause;
+        PauseRequests.onShowInterstitial -= SetNeedPause;
+    }
 
-    public void Do() => StartRoutine(DoRoutine());
+    /// A banner closed or a pop-up asked for while loading pauses the level once it is there.
+    public void Do()
+    {
+        PauseRequests.StandardBannerCloseButtonClicked -= SetNeedPause;
+        PauseRequests.onShowInterstitial -= SetNeedPause;
+        if (HandleBannerClick) PauseRequests.StandardBannerCloseButtonClicked += SetNeedPause;
+        if (HandleFullscreenImpression) PauseRequests.onShowInterstitial += SetNeedPause;
+        StartRoutine(DoRoutine());
+    }
 
     public IEnumerator DoRoutine()
     {

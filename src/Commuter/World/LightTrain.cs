@@ -41,9 +41,10 @@ public sealed class LightTrain : Behaviour
         return on;
     }
 
-    // TODO(menu): keep the last values while the in-game menu is not in its Normal state.
+    // The displays keep their last values while the menu holds the level.
     protected override void Update()
     {
+        if (!NGameMenu.IsNormal) return;
         if (SpeedText != null) ShowSpeed(SpeedText);
         if (DistanceText != null) ShowProgress(DistanceText);
     }

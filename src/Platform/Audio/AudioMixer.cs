@@ -27,11 +27,11 @@ public sealed class AudioMixer
 
     public AudioMixerGroup? FindGroup(string groupName) => groups.GetValueOrDefault(groupName);
 
-    /// False when no such parameter is exposed.
+    /// False when no such parameter is exposed. NaN or a level outside -80..+20 dB is taken as -80 dB.
     public bool SetFloat(string parameter, float db)
     {
         if (!exposed.TryGetValue(parameter, out var g)) return false;
-        g.volumeDb = Math.Clamp(db, Decibels.silent, 20f);
+        g.volumeDb = Decibels.Level(db);
         return true;
     }
 

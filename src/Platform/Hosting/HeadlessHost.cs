@@ -61,6 +61,15 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// The window losing or regaining focus, told as the window host tells it: focus, then application pause.
+    public void SetFocus(bool focused)
+    {
+        App.Application.NotifyFocus(focused);
+        runtime.SendApplicationFocus(focused);
+        App.Application.NotifyPause(!focused);
+        runtime.SendApplicationPause(!focused);
+    }
+
     public void Dispose()
     {
         SynchronizationContext.SetSynchronizationContext(previousContext);

@@ -53,6 +53,7 @@ public sealed class Runtime
         Resources.Resources.Clear();
         Prefs.Reset();
         DataFolders.Reset();
+        StoredFile.Reset();
         NavWorld.Reset();
         AnimationSystem.Reset();
     }

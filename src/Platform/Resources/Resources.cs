@@ -60,8 +60,8 @@ public static class Resources
 
     public static object? Load(string path) => IsSafe(path) && slots.TryGetValue(path, out var slot) ? Resolve(slot) : null;
 
-    /// Direct children of a folder of type T, in ordinal path order.
-    public static List<T> LoadAll<T>(string folder) where T : class
+    /// Assets of type T in a folder, in ordinal path order: its direct children, or everything under it.
+    public static List<T> LoadAll<T>(string folder, bool includeSubfolders = false) where T : class
     {
         var list = new List<T>();
         if (!IsSafe(folder)) { AppLog.Warning($"Resources: refused folder \"{folder}\""); return list; }
@@ -69,7 +69,7 @@ public static class Resources
         foreach (var (path, slot) in slots)
         {
             if (!path.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            if (path.AsSpan(prefix.Length).Contains('/')) continue;
+            if (!includeSubfolders && path.AsSpan(prefix.Length).Contains('/')) continue;
             if (Resolve(slot) is T t) list.Add(t);
         }
         return list;

@@ -20,6 +20,14 @@ public sealed class TimerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    // Only its state matters here: set as a field once the menu has started, it leaves the time scale alone.
+    private NGameMenu Menu()
+    {
+        var menu = new SceneObject("Menu").AddComponent<NGameMenu>();
+        host.Step(0);
+        return menu;
+    }
+
     private GameTimer CreateTimer(int minute = 0, int second = 0, int millisecond = 0)
     {
         var obj = new SceneObject("Timer");
@@ -88,13 +96,14 @@ public sealed class TimerTests : IDisposable
         var shown = timer.text!.text;
         timer.text.enabled = false;
 
-        MenuGate.isNormal = () => false;
+        var menu = Menu();
+        menu.st = NGameMenu.NGameMenuState.Pause;
         RunFixedSteps(100);
         Assert.Equal(shown, timer.text.text);
         Assert.False(timer.text.enabled);
         Assert.Equal(10 * 0.02f, timer.finalSec, 0.001f);
 
-        MenuGate.isNormal = () => true;
+        menu.st = NGameMenu.NGameMenuState.Normal;
         RunFixedSteps(1);
         Assert.Equal("00:00:22", timer.text.text);
         Assert.True(timer.text.enabled);
@@ -139,7 +148,8 @@ public sealed class TimerTests : IDisposable
         RunFixedSteps(1);
         var shown = item.text.text;
 
-        MenuGate.isNormal = () => false;
+        var menu = Menu();
+        menu.st = NGameMenu.NGameMenuState.Pause;
         clock.Advance(TimeSpan.FromHours(1));
         RunFixedSteps(160);
         Assert.Equal(shown, item.text.text);

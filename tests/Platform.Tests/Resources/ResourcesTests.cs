@@ -21,6 +21,8 @@ public sealed class ResourcesTests
 
         var names = Platform.Resources.Resources.LoadAll<TextAsset>("Folder").Select(t => t.name);
         Assert.Equal(new[] { "B", "a", "a2", "b" }, names);
+        var all = Platform.Resources.Resources.LoadAll<TextAsset>("Folder", includeSubfolders: true).Select(t => t.name);
+        Assert.Equal(new[] { "B", "a", "a2", "b", "sub/c" }, all);
     }
 
     [Fact]

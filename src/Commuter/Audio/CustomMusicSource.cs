@@ -1,0 +1,216 @@
+using Commuter.Core;
+using Commuter.Depot;
+using Commuter.Platform.App;
+using Commuter.Platform.Audio;
+using Commuter.Platform.Scene;
+
+namespace Commuter.Audio;
+
+/// One music track: fades its clip in and out, follows the music switch and volume, pauses silently and
+/// resumes at its place, and tells the player when it has ended.
+public sealed class CustomMusicSource : Behaviour
+{
+    public AudioClip? Clip;
+    public bool DebugMode;
+    public bool Fade = true;
+    public bool DestroyOnEnd = true;
+    public float MaxVolume = 1f;
+    public float FadeTime = 1.5f;
+
+    public bool Wait;
+    public float wait_time;
+    public bool stop;
+    public AudioFader? fader;
+
+    private AudioSource source = null!;
+    private bool subscribed;
+
+    public bool isPlaying => source != null && source.Alive() && source.isPlaying;
+
+    protected override void Awake() => source = GetComponent<AudioSource>() ?? sceneObject.AddComponent<AudioSource>();
+
+    protected override void Start()
+    {
+        source.clip = Clip;
+        Trace("Start Fade " + name);
+        if (Fade) SetFader(0f, MaxVolume, false);
+        else source.volume = MaxVolume;
+        UserSettings.MusicChanged += HandleMusicChanged;
+        UserSettings.MusicVolumeChanged += HandleMusicVolumeChanged;
+        subscribed = true;
+        var player = MusicPlayer.Instance;
+        if (player.Alive())
+        {
+            MaxVolume = UserSettings.musicVolume * player.Volume;
+            // A track that starts with music switched off waits silent, at the volume it will resume to.
+            if (!UserSettings.musicEnabled)
+            {
+                RemoveFader();
+                Wait = true;
+            }
+            source.volume = Wait ? 0f : MaxVolume;
+        }
+        source.Play();
+    }
+
+    protected override void Update()
+    {
+        if (!fader.Alive() && Clip != null && source.time > Clip.length - (Fade ? FadeTime : 0f)) SetEndFade();
+        if (!source.isPlaying && !Wait)
+        {
+            Trace("End play " + name);
+            var player = MusicPlayer.Instance;
+            if (player.Alive()) player.OnTrackEnd(this);
+            Destroy(sceneObject);
+            return;
+        }
+        if (NMenu.Instance.Alive()) FollowDepotVolume();
+    }
+
+    // A paused or switched-off track stays silent; a running fade writes after this and keeps its course.
+    private void FollowDepotVolume()
+    {
+        var player = MusicPlayer.Instance;
+        MaxVolume = UserSettings.musicVolume * (player.Alive() ? player.Volume : 1f);
+        source.volume = Wait || !UserSettings.musicEnabled ? 0f : MaxVolume;
+    }
+
+    protected override void OnDestroy()
+    {
+        Trace("OnDestroy");
+        if (!subscribed) return;
+        UserSettings.MusicChanged -= HandleMusicChanged;
+        UserSettings.MusicVolumeChanged -= HandleMusicVolumeChanged;
+    }
+
+    private void SetEndFade()
+    {
+        Trace("End Fade " + name);
+        if (Fade) SetFader(source.volume, 0f, true);
+        else
+        {
+            source.volume = 0f;
+            source.Stop();
+        }
+    }
+
+    private void SetFader(float from, float to, bool stopOnEnd)
+    {
+        RemoveFader();
+        if (from != to)
+        {
+            Trace("Start fade from " + from + " to " + to + " stop = " + (stopOnEnd ? "True" : "False"));
+            var f = sceneObject.AddComponent<AudioFader>();
+            f.From = from;
+            f.To = to;
+            f.FadeTime = FadeTime;
+            f.StopOnEnd = stopOnEnd;
+            fader = f;
+        }
+        else if (stopOnEnd) source.Stop();
+    }
+
+    private void RemoveFader()
+    {
+        if (fader.Alive()) Destroy(fader);
+        fader = null;
+    }
+
+    public void Stop()
+    {
+        Trace("Stop");
+        stop = true;
+        Wait = false;
+        SetEndFade();
+    }
+
+    public void Pause()
+    {
+        if (stop) return;
+        Trace("Pause " + name);
+        if (Fade)
+        {
+            SetFader(source.volume, 0f, false);
+            wait_time = source.time + FadeTime;
+        }
+        else
+        {
+            source.volume = 0f;
+            wait_time = source.time;
+        }
+        Wait = true;
+    }
+
+    public void Resume()
+    {
+        if (stop) return;
+        Trace("Resume " + name);
+        if (Fade) SetFader(0f, MaxVolume, false);
+        else source.volume = MaxVolume;
+        Seek(wait_time);
+        Wait = false;
+    }
+
+    public void ForceResume()
+    {
+        if (stop) return;
+        Trace("ForceResume " + name);
+        source.volume = MaxVolume;
+        Seek(wait_time);
+        Wait = false;
+    }
+
+    /// A place past the clip's end (a pause in the last fade) is taken as the end, where the track finishes.
+    private void Seek(float time)
+    {
+        var length = Clip?.length ?? 0f;
+        source.time = ResumePosition(time, length);
+    }
+
+    public static float ResumePosition(float waitTime, float length) =>
+        float.IsNaN(waitTime) ? 0f : Math.Clamp(waitTime, 0f, MathF.Max(0f, length));
+
+    public void HandleMusicChanged()
+    {
+        Trace("MusicChangeEvent");
+        if (UserSettings.musicEnabled && Wait) ForceResume();
+        else if (!UserSettings.musicEnabled && !Wait) Pause();
+    }
+
+    public void HandleMusicVolumeChanged()
+    {
+        var player = MusicPlayer.Instance;
+        MaxVolume = UserSettings.musicVolume * (player.Alive() ? player.Volume : 1f);
+        source.volume = MaxVolume;
+    }
+
+    public void HandlePauseEvent()
+    {
+        Trace("PauseEvent");
+        if (SoundMenu.exists && SoundMenu.isPause && !Wait) Pause();
+    }
+
+    public void HandleResumeEvent()
+    {
+        Trace("ResumeEvent");
+        if (!SoundMenu.exists)
+        {
+            Resume();
+            return;
+        }
+        if (!SoundMenu.isNormal) return;
+        HandleMusicVolumeChanged();
+        if (Wait) Resume();
+    }
+
+    public void HandleEndEvent()
+    {
+        Trace("EndEvent");
+        if (SoundMenu.exists) Stop();
+    }
+
+    private void Trace(string line)
+    {
+        if (DebugMode) AppLog.Info("CMS " + name + ": " + line);
+    }
+}

@@ -1,0 +1,23 @@
+using Commuter.Platform.Audio;
+using Commuter.Platform.Events;
+using Commuter.Platform.Scene;
+
+namespace Commuter.Audio;
+
+/// A box that sounds when clicked and bursts with a sound, a particle effect and a scene event.
+public sealed class ExplosionActivate : Behaviour
+{
+    public AudioSource? sound;
+    // TODO(particles): a particle system to Play once the platform has them; until then its object is shown.
+    public SceneObject? expolisionParticle;
+    public readonly SceneEvent additionEvent = new();
+
+    public void ClickBox() => EffectSound.PlayAtSoundVolume(GetComponent<AudioSource>());
+
+    public void Explosion()
+    {
+        EffectSound.PlayAtSoundVolume(sound);
+        expolisionParticle?.SetActive(true);
+        additionEvent.Invoke();
+    }
+}
