@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
@@ -8,7 +9,8 @@ using Commuter.World;
 namespace Commuter.Bench;
 
 /// Sets a level up for a picture or a timed run: from the cab at the first station, the orbit round the train,
-/// a carriage's view, on an arc, or driving off at full throttle while the frame times are recorded.
+/// a carriage's view, on an arc, driving off at full throttle while the frame times are recorded, or paused or
+/// finished mid-drive.
 public sealed class ShotDirector : Behaviour
 {
     public string view = "cab";
@@ -16,17 +18,25 @@ public sealed class ShotDirector : Behaviour
     public readonly List<float> frameTimes = new(4096);
     private bool begun;
     private float departAt = -1f;
+    private float menuAt = -1f;
+
+    private bool drives => view is "drive" or "pause" or "result";
 
     protected override void Update()
     {
         var train = TrainController.Instance;
         if (train == null || !train.wayReady || !train.wagonsReady) return;
         if (!begun) Begin(train);
-        if (view != "drive") return;
+        if (!drives) return;
         if (departAt >= 0f && GameTime.time >= departAt)
         {
             departAt = -1f;
             train.OpenCloseDoorsInThisTrain(true);
+        }
+        if (menuAt >= 0f && GameTime.time >= menuAt)
+        {
+            menuAt = -1f;
+            OpenMenu();
         }
         if (!train.parking && train.speedInputParameter.value < 1f) train.speedInputParameter.SetValue(1f);
         if (recordFrames && !train.parking) frameTimes.Add(GameTime.unscaledDeltaTime);
@@ -57,7 +67,35 @@ public sealed class ShotDirector : Behaviour
             case "drive":
                 departAt = GameTime.time + 1f;
                 break;
+            case "pause":
+            case "result":
+                departAt = GameTime.time + 1f;
+                menuAt = GameTime.time + 4f;
+                break;
         }
+    }
+
+    // A pause asked for from the pause button; a result as the station side ends a drive, one stop short of perfect.
+    private void OpenMenu()
+    {
+        var menu = NGameMenu.Instance;
+        if (menu == null) return;
+        if (view == "pause")
+        {
+            menu.OnPauseButton_Click();
+            return;
+        }
+        var level = GameController.Instance!;
+        var score = ScoreController.Instance!;
+        level.greenStops = level.CreateLocation.StationPosition.Count - 2;
+        score.departureNeedTimeInSeconds = GameController.routeData?.StartRouteData ?? 0f;
+        score.departurePlayerTimeInSeconds = score.departureNeedTimeInSeconds + 3f;
+        score.arrivalsNeedTimeInSeconds = score.departureNeedTimeInSeconds + 9f * 60f;
+        score.arrivalsPlayerTimeInSeconds = score.arrivalsNeedTimeInSeconds + 42f;
+        score.AllPassangers = 46;
+        TrainController.Instance!.allPassTrain = 38;
+        menu.OnWon();
+        score.Scoring(true);
     }
 
     // A fixed eye: the orbit is switched on and then left without its target.

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Commuter.Core;
+using Commuter.Game;
 using Commuter.Platform.Input;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Physics;
@@ -46,9 +48,10 @@ public sealed class CameraController : Behaviour
 
     protected override void LateUpdate()
     {
-        // TODO(frame): while NGameMenu.Instance.State is Win, raise "AlphaDown" while the pointer is held, else "AlphaUP";
-        // and stand still while its State is Pause, in place of the stopped clock.
-        if (target == null || GameTime.timeScale == 0f) return;
+        var menu = NGameMenu.Instance;
+        // Holding the pointer over the result fades its panel so the player can look round the train.
+        if (menu.Alive() && menu.State == NGameMenu.NGameMenuState.Win) EventAgregator.Invoke(Input.GetMouseButton(0) ? "AlphaDown" : "AlphaUP");
+        if (target == null || (menu.Alive() && menu.State == NGameMenu.NGameMenuState.Pause)) return;
         Turn();
         Zoom();
         y = ClampAngle(y, yMinLimit, yMaxLimit);

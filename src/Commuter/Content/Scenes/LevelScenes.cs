@@ -1,6 +1,7 @@
 using Commuter.Content.Scenery;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
+using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Scene;
 using Commuter.World;
@@ -22,6 +23,9 @@ public static class LevelScenes
         var values = new SceneObject("GlobalValues").AddComponent<GlobalValues>();
         var startPanel = LevelHud.Build(values);
         new SceneObject("CameraManager").AddComponent<CameraManager>();
+        var score = new SceneObject("ScoreController").AddComponent<ScoreController>();
+        // The driving screen's canvas is the root of its controls.
+        GameMenuScreen.Build(values.ControlUIGO?.transform.root.sceneObject, score);
         var level = new SceneObject("GameController");
         var generation = level.AddComponent<WayGeneration>();
         WayPartCatalogue.ConfigureGeneration(generation);
