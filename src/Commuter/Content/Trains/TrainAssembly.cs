@@ -34,7 +34,11 @@ public static class TrainAssembly
             var wagon = Wagon(root, car, meshes, k, z, front);
             train.wagons.Add(wagon.sceneObject);
             foreach (var door in Doors(wagon.transform, car, meshes)) train.rightDoors.Add(door);
-            if (k == 0) Cab(train, light, wagon.transform, car, meshes, entry);
+            if (k == 0)
+            {
+                Cab(train, light, wagon.transform, car, meshes, entry);
+                TrainSoundRig.Attach(wagon.transform, entry, car.plan.halfLength - 3f);
+            }
             front = wagon;
         }
         train._trainCamera = OutsideCamera(root);
