@@ -3,7 +3,7 @@ using Commuter.Platform.Scene;
 
 namespace Commuter.Bench;
 
-/// The level in a real window: a picture of one view (`--drive-window cab|outside|arc --screenshot FILE --frames N`)
+/// The level in a real window: a picture of one view (`--drive-window cab|outside|arc|pause|result --screenshot FILE --frames N`)
 /// or the frame times of a drive at full throttle (`--drive-window drive --frames N`); `--train ID` picks the train.
 public static class DriveWindow
 {
@@ -16,7 +16,7 @@ public static class DriveWindow
         var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == view)).ToList();
         string? train = TakeOption(rest, "--train");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
-        if (options.frames == null) options.frames = view == "drive" ? 1500 : 150;
+        if (options.frames == null) options.frames = view switch { "drive" => 1500, "pause" or "result" => 420, _ => 150 };
         using var host = new WindowHost(options);
         // The train is the player's stored choice: give the run its own data folder (`--data-dir`) to pick another.
         if (train != null) Commuter.Core.CoreGame.SelectTrains = train;

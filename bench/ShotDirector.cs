@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
@@ -7,8 +8,9 @@ using Commuter.World;
 
 namespace Commuter.Bench;
 
-/// Sets a level up for a picture or a timed run: from the cab at the first station, from the platform outside,
-/// on an arc, or driving off at full throttle while the frame times are recorded.
+/// Sets a level up for a picture or a timed run: from the cab at the first station, the orbit round the train,
+/// a carriage's view, on an arc, driving off at full throttle while the frame times are recorded, or paused or
+/// finished mid-drive.
 public sealed class ShotDirector : Behaviour
 {
     public string view = "cab";
@@ -16,17 +18,25 @@ public sealed class ShotDirector : Behaviour
     public readonly List<float> frameTimes = new(4096);
     private bool begun;
     private float departAt = -1f;
+    private float menuAt = -1f;
+
+    private bool drives => view is "drive" or "pause" or "result";
 
     protected override void Update()
     {
         var train = TrainController.Instance;
         if (train == null || !train.wayReady || !train.wagonsReady) return;
         if (!begun) Begin(train);
-        if (view != "drive") return;
+        if (!drives) return;
         if (departAt >= 0f && GameTime.time >= departAt)
         {
             departAt = -1f;
             train.OpenCloseDoorsInThisTrain(true);
+        }
+        if (menuAt >= 0f && GameTime.time >= menuAt)
+        {
+            menuAt = -1f;
+            OpenMenu();
         }
         if (!train.parking && train.speedInputParameter.value < 1f) train.speedInputParameter.SetValue(1f);
         if (recordFrames && !train.parking) frameTimes.Add(GameTime.unscaledDeltaTime);
@@ -36,10 +46,20 @@ public sealed class ShotDirector : Behaviour
     {
         begun = true;
         FindObjectOfType<StartGamePanel>()?.StartLevel();
+        var cameras = CameraManager.Instance;
         switch (view)
         {
+            case "cab":
+                cameras?.SwitchToTrain();
+                break;
             case "outside":
-                StartRoutine(AfterPlacement(train, train.wagons[0].transform, new Vector3(7.5f, 2.6f, 30f), new Vector3(0f, 2.0f, -10f)));
+                cameras?.SwitchToTrain();
+                cameras?.SwitchTrainCamera();
+                break;
+            case "carriage":
+                // The stop shows the station's own views first; the carriages' follow them in the cycle.
+                while (cameras != null && cameras.stationCam) cameras.SwitchStationCameras();
+                cameras?.SwitchStationCameras();
                 break;
             case "arc":
                 StandOnArc(train);
@@ -47,16 +67,45 @@ public sealed class ShotDirector : Behaviour
             case "drive":
                 departAt = GameTime.time + 1f;
                 break;
+            case "pause":
+            case "result":
+                departAt = GameTime.time + 1f;
+                menuAt = GameTime.time + 4f;
+                break;
         }
     }
 
+    // A pause asked for from the pause button; a result as the station side ends a drive, one stop short of perfect.
+    private void OpenMenu()
+    {
+        var menu = NGameMenu.Instance;
+        if (menu == null) return;
+        if (view == "pause")
+        {
+            menu.OnPauseButton_Click();
+            return;
+        }
+        var level = GameController.Instance!;
+        var score = ScoreController.Instance!;
+        level.greenStops = level.CreateLocation.StationPosition.Count - 2;
+        score.departureNeedTimeInSeconds = GameController.routeData?.StartRouteData ?? 0f;
+        score.departurePlayerTimeInSeconds = score.departureNeedTimeInSeconds + 3f;
+        score.arrivalsNeedTimeInSeconds = score.departureNeedTimeInSeconds + 9f * 60f;
+        score.arrivalsPlayerTimeInSeconds = score.arrivalsNeedTimeInSeconds + 42f;
+        score.AllPassangers = 46;
+        TrainController.Instance!.allPassTrain = 38;
+        menu.OnWon();
+        score.Scoring(true);
+    }
+
+    // A fixed eye: the orbit is switched on and then left without its target.
     private static void LookFromOutside(TrainController train, Transform around, Vector3 eye, Vector3 target)
     {
-        if (train._cabineCamera != null) train._cabineCamera.GetComponent<Camera>()!.enabled = false;
         var camera = train._trainCamera!;
+        CameraManager.Instance?.SwitchCamera(camera);
+        camera.GetComponent<CameraController>()!.target = null;
         camera.transform.position = around.TransformPoint(eye);
         camera.transform.LookAt(around.TransformPoint(target));
-        camera.GetComponent<Camera>()!.enabled = true;
     }
 
     // The middle of the train on the middle of the first arc, seen from inside the bend.

@@ -6,17 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        WindowHostOptions options;
-        try
-        {
-            options = WindowHostOptions.Parse(args, Environment.GetEnvironmentVariable);
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(WindowHostOptions.usage);
-            return 2;
-        }
+        var options = HostCommandLine.Read(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error, out var code);
+        if (options == null) return code;
         try
         {
             using var host = new WindowHost(options);

@@ -33,7 +33,8 @@ public sealed class VelmAnalytic : INativeClass
             "applyUserProperties" or "clearUserProperties" => Line(("call", method)),
             _ => throw new NativeException("java.lang.NoSuchMethodError: " + ClassName + "." + method),
         };
-        lock (gate) File.AppendAllText(FilePath, line + "\n");
+        // A data folder that takes no line is logged once by the storage; the game goes on without its analytics file.
+        lock (gate) StoredFile.Append(FilePath, line + "\n");
         return null;
     }
 

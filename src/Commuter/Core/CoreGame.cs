@@ -97,33 +97,28 @@ public static class CoreGame
         SavePlayerData();
     }
 
-    /// The stored record, or null when there is none or it is damaged (then it is moved aside first).
+    /// The stored record, or null when there is none, it cannot be read or it is damaged (then it is moved aside first).
     private static PlayerData? ReadStoredRecord()
     {
-        if (!File.Exists(dataPath)) return null;
-        string text;
-        try { text = File.ReadAllText(dataPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var stored = PlayerDataFile.Read(dataPath);
+        if (stored.unreadable)
         {
-            AppLog.Error("Player data \"" + dataPath + "\" cannot be read (" + e.Message + "); starting a new record.");
+            AppLog.Error("Player data \"" + dataPath + "\" cannot be read (" + stored.problem
+                + "); it is left as it is, and this run plays a new record that is not saved over it.");
             return null;
         }
-        if (PlayerDataFile.TryParse(text, out var record)) return record;
+        if (stored.text is null) return null;
+        if (PlayerDataFile.TryParse(stored.text, out var record)) return record;
         QuarantineDamagedFile();
         return null;
     }
 
     private static void QuarantineDamagedFile()
     {
-        try
-        {
-            var bad = PlayerDataFile.MoveAside(dataPath);
-            AppLog.Error("Player data \"" + dataPath + "\" is damaged; kept as \"" + bad + "\", starting a new record.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            AppLog.Error("Player data \"" + dataPath + "\" is damaged and cannot be moved aside (" + e.Message + ").");
-        }
+        var bad = PlayerDataFile.MoveAside(dataPath);
+        AppLog.Error(bad != null
+            ? "Player data \"" + dataPath + "\" is damaged; kept as \"" + bad + "\", starting a new record."
+            : "Player data \"" + dataPath + "\" is damaged and cannot be moved aside; it is left as it is, starting a new record that is not saved over it.");
     }
 
     private static PlayerData MigrateOlderKeys() => new()
@@ -138,18 +133,15 @@ public static class CoreGame
 
     public static string LoadPlayerData() => ReadData();
 
+    /// The stored text; empty when there is none or it cannot be read.
     private static string ReadData() =>
-        File.ReadAllText(Path.Combine(DataFolders.persistentDataPath, PlayerDataFile.FileName));
+        PlayerDataFile.Read(Path.Combine(DataFolders.persistentDataPath, PlayerDataFile.FileName)).text ?? "";
 
     public static void SavePlayerData()
     {
-        try { PlayerDataFile.Write(dataPath, CurrentPlayerData); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The previous file stays whole; the record is kept in memory for the next save.
-            AppLog.Error("Player data \"" + dataPath + "\" could not be saved: " + e.Message);
-            return;
-        }
+        // A refused or failed save is logged once by the storage; the record stays in memory for the next save, and the
+        // profile shows it either way.
+        PlayerDataFile.Write(dataPath, CurrentPlayerData);
         SavePlayerEventHandler?.Invoke();
     }
 

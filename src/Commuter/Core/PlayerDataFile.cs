@@ -23,9 +23,14 @@ public static class PlayerDataFile
         return true;
     }
 
-    /// Written through a temporary file and a rename, so a kill mid-save leaves the previous record.
-    public static void Write(string path, PlayerData record) => AtomicFile.WriteAllText(path, ToJson(record));
+    /// The stored text, missing, or why it cannot be read (then the file is never written over this run).
+    public static StoredText Read(string path) => StoredFile.Read(path);
 
-    /// Moves a damaged file aside as "<file>.bad" (".bad.1", ... when earlier ones exist) and answers the new path.
-    public static string MoveAside(string path) => AtomicFile.MoveAside(path, ".bad");
+    /// Written through a temporary file and a rename, so a kill mid-save leaves the previous record; false when the
+    /// save was refused or failed (the storage logs it once).
+    public static bool Write(string path, PlayerData record) => StoredFile.Save(path, ToJson(record));
+
+    /// Moves a damaged file aside as "<file>.bad" (".bad.1", ... when earlier ones exist) and answers the new path;
+    /// null when it cannot be moved, and then it is left as it is.
+    public static string? MoveAside(string path) => StoredFile.MoveAside(path, ".bad");
 }

@@ -15,6 +15,8 @@ public sealed class GlobalValues : Behaviour
     /// Taken on wake without a duplicate check: the last one wins.
     public static GlobalValues? Instance { get; private set; }
 
+    public const string ShadowColour = "#808080aa";
+
     // Content: HUD references.
     public SceneObject? ControlUIGO;
     public SceneObject? startWindowGO;
@@ -111,12 +113,20 @@ public sealed class GlobalValues : Behaviour
     /// Refreshes the passenger counters after the doors moved or a passenger boarded or left.
     public void UpdateInfo()
     {
-        if (allTrainPassager is not null) allTrainPassager.text = ShadowNumber(countPassagersEnterTrain);
+        if (allTrainPassager is not null)
+            allTrainPassager.text = AdditiveEffectText.AdditivShadowNumber(2,
+                countPassagersEnterTrain.ToString(System.Globalization.CultureInfo.InvariantCulture), ShadowColour, '0');
         var station = TargetStation();
         if (allStationPassager is not null && station is not null)
             allStationPassager.text = station.allPassagereForStation.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // TODO(passengers, HUD, tutorial): when the station's passangerActive list is empty, set
-        // TutorialScript.userActionFlag (tutorial only) and PulseGreen(UIManager.staionCloseDoor).
+        if (station is not null && station.passangerActive.Count == 0) AllAboard();
+    }
+
+    // Everyone waiting has boarded: the close-door button invites the player on.
+    private static void AllAboard()
+    {
+        if (GameController.Instance is { tutorial: true } && TutorialScript.Instance is { } tutorial) tutorial.userActionFlag = true;
+        if (UIManager.instance?.staionCloseDoor is { } button) PulseGreen(button);
     }
 
     /// The track part of the station the train is heading for.
@@ -135,13 +145,8 @@ public sealed class GlobalValues : Behaviour
     {
         if (button.transform.childCount < 3) return;
         var graphic = button.transform.GetChild(2).GetComponent<Graphic>();
-        graphic?.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
-    }
-
-    /// Two digits, a short count led by grey zeros (as the HUD's shadow numbers).
-    private static string ShadowNumber(int count)
-    {
-        var text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return text.Length >= 2 ? text : CoreGame.TextAddColor(new string('0', 2 - text.Length), "#808080aa") + text;
+        // One pulse at a time, however often it is asked for.
+        if (graphic is null || Tweens.IsTweening(graphic)) return;
+        graphic.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
     }
 }

@@ -64,9 +64,8 @@ public sealed class PlixParseJsonConfig : Behaviour
         catch (Exception e)
         {
             appInfoError = true;
-            var reason = "Отсутствует файл app_config.json! " + e.Message;
-            plixLogger.LogError(reason);
-            StartupQuit.Quit(plixLogger.logPrefix + reason);
+            plixLogger.LogError(ConfigFault.Line("Отсутствует файл app_config.json! ", e, AppConfigParse.AppFile));
+            StartupQuit.Quit();
             yield break;
         }
         if (error is not null) yield break;
@@ -86,9 +85,8 @@ public sealed class PlixParseJsonConfig : Behaviour
         catch (Exception e)
         {
             defaultInfoError = true;
-            var reason = "Отсутствует файл default_storage_config.json! " + e.Message;
-            plixLogger.LogError(reason);
-            StartupQuit.Quit(plixLogger.logPrefix + reason);
+            plixLogger.LogError(ConfigFault.Line("Отсутствует файл default_storage_config.json! ", e, AppConfigParse.DefaultFile));
+            StartupQuit.Quit();
         }
         yield break;
     }
@@ -113,7 +111,7 @@ public sealed class PlixParseJsonConfig : Behaviour
         if (app) appInfoError = true;
         else defaultInfoError = true;
         AppLog.Error(error);
-        StartupQuit.Quit(error);
+        StartupQuit.Quit();
     }
 
     public static string ReadPackaged(string fileName) =>

@@ -40,8 +40,8 @@ public sealed class SpeedSliderView : Behaviour
     /// Bound to the slider's change: the lever follows the player's finger.
     public void ChangeSliderValue() => speedInputParameter.SetValue(slider.value);
 
-    /// The slider follows the lever; the same value raises no change, so the two stop echoing.
-    public void SetValue() => slider.value = speedInputParameter.value;
+    /// The slider follows the lever without raising its own change, so a drag on the other slider moves the lever once.
+    public void SetValue() => slider.SetValueWithoutNotify(speedInputParameter.value);
 
     public void ShowSlider(bool state)
     {

@@ -36,8 +36,11 @@ public sealed partial class TrainController : Behaviour
     public List<Collider> disableCollider = new();
     public SpeedInputParameter speedInputParameter = null!;
     public MessageBool? showSpeedSliderMessage;
-    // TODO(passengers, conductor): allInterior, _trainKonduktor, passengersContainer, activePassangers and
-    // passangerSeetsForTutorial arrive with their own components.
+    public List<Interior_Controller> allInterior = new();
+    /// Seats closed in the driver tutorial.
+    public List<SitPoints> passangerSeetsForTutorial = new();
+    public PassengersContainer? passengersContainer;
+    // TODO(conductor): _trainKonduktor arrives with the conductor.
 
     // Tuning (content).
     public float maxSpeed = 33f;
@@ -101,6 +104,7 @@ public sealed partial class TrainController : Behaviour
     public List<SceneObject> stationIcons = new();
 
     public bool speedWarningPulseActive;
+    public List<PassangerController> activePassangers = new();
     public float grrrrrr;
     public WayCreateLocation? _wayCreateLocation;
     public GameController? _gameController;
@@ -174,8 +178,9 @@ public sealed partial class TrainController : Behaviour
         tutorialLeverPromptDone = false;
         stringsCheck = true;
         currentTargetStationIndex = 0;
-        // TODO(conductor, tutorial): hand the conductor to Konductor_Controller; close the tutorial's seats.
+        // TODO(conductor): hand the conductor to Konductor_Controller.
         showSpeedSliderMessage?.Send(false);
+        if (passangerSeetsForTutorial.Count > 0) CloseTutorialSeats();
     }
 
     protected override void OnDestroy()
@@ -355,6 +360,7 @@ public sealed partial class TrainController : Behaviour
         if (travel + headBeyondPlatform <= routeLength) return;
         theEnd = true;
         travel = routeLength - headBeyondPlatform;
+        RouteEndBeforeLastStation();
     }
 
     private void PlaceWagons()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Commuter.Core;
+using Commuter.Game;
+using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Scene;
@@ -70,8 +72,11 @@ public sealed class WayPart : Behaviour
     /// Boxes on the platform where passengers appear (kept switched off: only their shape is used).
     public List<BoxCollider> spawnPassageres = new();
     public int allPassagereForStation;
+    public List<PassangerController> passagerList = new();
+    public List<PassangerController> passangerActive = new();
     public List<SceneObject> stationCameras = new();
     public StationData? Data;
+    public PassengersContainer? passengersContainer;
 
     public bool HasStop => stopPointForward != null;
 
@@ -239,10 +244,75 @@ public sealed class WayPart : Behaviour
         return point with { Y = box.transform.position.Y };
     }
 
-    /// Creates the station's passengers once; the passengers themselves come with their own component.
+    /// Creates the station's passengers once: the waiting ones for station `idSt` and the bystanders.
     public void InstatiatePass(int idSt)
     {
         if (isSpawn) return;
+        var templates = passengersContainer?.GetElements();
+        if (Data == null || templates == null || templates.Count == 0)
+        {
+            isSpawn = true;
+            return;
+        }
+        while (passagerList.Count < Data.maxPassagers)
+        {
+            var passenger = CreatePassenger(templates);
+            if (passenger == null) break;
+            passagerList.Add(passenger);
+        }
+        for (int k = 0; k < Data.noPassagerMan; k++) CreateBystander(templates);
+        allPassagereForStation = passagerList.Count;
+        PlaceWaiting(idSt);
+        isSpawn = true;
+    }
+
+    private void PlaceWaiting(int idSt)
+    {
+        var game = GameController.Instance;
+        bool tutorial = game != null && game.tutorial;
+        int dodgers = game?.zayatcCount ?? 5;
+        for (int k = 0; k < passagerList.Count; k++)
+        {
+            var passenger = passagerList[k];
+            Place(passenger);
+            passenger.state = PassangerController.PassangerState.idle;
+            passenger.departureStantionID = idSt;
+            passenger.currentStation = this;
+            passenger.home = this;
+            passenger.sceneObject.SetActive(true);
+            passangerActive.Add(passenger);
+            if (GlobalValues.Instance != null) GlobalValues.Instance.allCountPassagers++;
+            passenger.isZayatc = !tutorial && k < dodgers;
+        }
+    }
+
+    private void CreateBystander(List<ObjectTemplate> templates)
+    {
+        var passenger = CreatePassenger(templates);
+        if (passenger == null) return;
+        passenger.state = PassangerController.PassangerState.noPassager;
+        passenger.currentStation = this;
+        passenger.home = this;
+        passenger.randomStationPoint = GetRandomPointOnStation();
+        Place(passenger);
+        passenger.sceneObject.SetActive(true);
+    }
+
+    private PassangerController? CreatePassenger(List<ObjectTemplate> templates)
+    {
+        var obj = Instantiate(templates[Rand.Range(0, templates.Count)], transform);
+        var passenger = obj.GetComponent<PassangerController>();
+        if (passenger != null) return passenger;
+        AppLog.Error($"WayPart: passenger template {obj.name} has no PassangerController");
+        Destroy(obj);
+        return null;
+    }
+
+    // On the platform, facing anywhere.
+    private void Place(PassangerController passenger)
+    {
+        passenger.transform.SetParent(transform, true);
+        passenger.transform.SetPositionAndRotation(GetRandomPointOnStation(), Quat.Euler(0f, Rand.Range(0f, 360f), 0f));
     }
 
     /// Sum of the world distances between consecutive forward polyline points.

@@ -51,6 +51,7 @@ public sealed class Runtime
         Resources.Resources.Clear();
         Prefs.Reset();
         DataFolders.Reset();
+        StoredFile.Reset();
     }
 
     /// One frame of `realDelta` seconds of wall time.

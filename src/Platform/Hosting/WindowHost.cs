@@ -30,8 +30,14 @@ public sealed class WindowHost : IDisposable
     /// Frames run so far.
     public int frame { get; private set; }
 
+    /// Exit code of a run whose `--screenshot` could not be written.
+    public const int screenshotFailedExitCode = 1;
+
+    /// Throws `InvalidOperationException` with one line to show when there is no display to open the window on.
     public WindowHost(WindowHostOptions options)
     {
+        if (OperatingSystem.IsLinux() && X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY"), TimeSpan.FromSeconds(10)) is { } problem)
+            throw new InvalidOperationException(problem);
         this.options = options;
         runtime = new Runtime();
         if (options.dataDir != null) DataFolders.persistentDataPath = Path.GetFullPath(options.dataDir);
@@ -41,12 +47,13 @@ public sealed class WindowHost : IDisposable
     }
 
     /// Opens the window, loads the first scene of the build list and runs until the window closes, the game quits
-    /// or `--frames` is reached; returns the exit code the game asked for (0 otherwise).
+    /// or `--frames` is reached; returns the exit code the game asked for (0 otherwise), or
+    /// `screenshotFailedExitCode` when the asked-for screenshot could not be written.
     public int Run()
     {
         Open();
         if (SceneManager.sceneCountInBuildSettings > 0) SceneManager.LoadFirst();
-        var captured = false;
+        bool? captured = null;
         while (!Raylib.WindowShouldClose() && !Application.quitRequested)
         {
             BeginFrame();
@@ -54,22 +61,22 @@ public sealed class WindowHost : IDisposable
             runtime.Tick(Raylib.GetFrameTime());
             frame++;
             var last = options.frames is int n && frame >= n;
-            if (last && options.screenshot != null) captured = Capture(options.screenshot);
+            if (last && WantsScreenshot) captured = Capture(options.screenshot!);
             Raylib.EndDrawing();
             if (last) break;
         }
-        if (options.screenshot != null && !captured) CaptureFinalFrame(options.screenshot);
+        if (WantsScreenshot && captured == null) captured = CaptureFinalFrame(options.screenshot!);
         Application.Quit(Application.exitCode);
         runtime.SendApplicationQuit();
         Prefs.Save();
-        return Application.exitCode;
+        return WantsScreenshot && captured != true ? screenshotFailedExitCode : Application.exitCode;
     }
+
+    // A start that quits on a fault leaves no picture of a screen it never showed.
+    private bool WantsScreenshot => options.screenshot != null && Application.exitCode == 0;
 
     private void Open()
     {
-        // Raylib 5.5 crashes inside InitWindow when GLFW finds no X display, so ask first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("there is no X display (DISPLAY is not set); without one, run it under xvfb-run -a");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(multisample: false);
         // Four samples a pixel cost a software rasterizer most of a frame; a GPU gets them on a second opening
@@ -137,7 +144,12 @@ public sealed class WindowHost : IDisposable
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            try { if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                AppLog.Error($"Could not write the screenshot {full}: its folder cannot be created ({StoredFile.Reason(e)})");
+                return false;
+            }
             if (!Raylib.ExportImage(image, full))
             {
                 AppLog.Error($"Could not write the screenshot {full}");
@@ -150,13 +162,14 @@ public sealed class WindowHost : IDisposable
     }
 
     /// After the window was closed: one more picture of the scene as it stands, without running a frame.
-    private void CaptureFinalFrame(string path)
+    private bool CaptureFinalFrame(string path)
     {
-        if (renderer == null) return;
+        if (renderer == null) return false;
         Raylib.BeginDrawing();
         renderer.Draw();
-        Capture(path);
+        var written = Capture(path);
         Raylib.EndDrawing();
+        return written;
     }
 
     public void Dispose()

@@ -3,12 +3,10 @@ using Commuter.Platform.App;
 
 namespace Commuter.Platform.Hosting;
 
-/// The window host's command line: `--frames N`, `--screenshot FILE`, `--data-dir DIR` (or COMMUTER_DATA_DIR),
-/// `--lang CODE`, `--size WxH`.
+/// The window host's options, read from the command line by `HostCommandLine`.
 public sealed class WindowHostOptions
 {
     public const string dataDirVariable = "COMMUTER_DATA_DIR";
-    public const string usage = "options: --frames N  --screenshot FILE  --data-dir DIR  --lang CODE  --size WxH";
 
     /// Quit after this many frames; null runs until the window closes or the game quits.
     public int? frames;
@@ -18,36 +16,29 @@ public sealed class WindowHostOptions
     public int width = 1280;
     public int height = 720;
 
-    /// Throws `ArgumentException` naming the bad option; `environment` reads a variable (null for none).
+    /// The command line, one option a line, in the order the usage lists them.
+    public static readonly HostOption[] table =
+    [
+        new("--frames", "N", "quit after N frames", (o, v) => o.frames = PositiveInt("--frames", v)),
+        new("--screenshot", "FILE", "save the last frame (or frame N with --frames N) as a PNG", (o, v) => o.screenshot = v),
+        new("--data-dir", "DIR", $"the private data folder (preferences, the player record); also {dataDirVariable}", (o, v) => o.dataDir = v),
+        new("--lang", "CODE", "the language the game starts in (en, ru, ...) instead of the system's", (o, v) => o.lang = Language(v)),
+        new("--size", "WxH", "the window size in pixels, default 1280x720", (o, v) => (o.width, o.height) = Size(v)),
+    ];
+
+    /// The options of a command line that must hold no help request; throws `ArgumentException` naming what is refused.
     public static WindowHostOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
-        var o = new WindowHostOptions();
-        var fromEnv = environment(dataDirVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnv)) o.dataDir = fromEnv;
-        for (var i = 0; i < args.Count; i++)
-        {
-            var name = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{name} needs a value");
-            switch (name)
-            {
-                case "--frames": o.frames = PositiveInt(name, Value()); break;
-                case "--screenshot": o.screenshot = NonEmpty(name, Value()); break;
-                case "--data-dir": o.dataDir = NonEmpty(name, Value()); break;
-                case "--lang": o.lang = Language(Value()); break;
-                case "--size": (o.width, o.height) = Size(Value()); break;
-                default: throw new ArgumentException($"unknown option {name}");
-            }
-        }
-        return o;
+        var error = new StringWriter();
+        if (HostCommandLine.Read(args, environment, TextWriter.Null, error, out _) is { } options) return options;
+        var reasons = error.ToString().Split(Environment.NewLine + Environment.NewLine)[0].Trim();
+        throw new ArgumentException(reasons.Length > 0 ? reasons.Replace(Environment.NewLine, "; ") : "the usage was asked for");
     }
 
     private static int PositiveInt(string name, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new ArgumentException($"{name} needs a whole number above 0, not \"{text}\"");
-
-    private static string NonEmpty(string name, string text) =>
-        string.IsNullOrWhiteSpace(text) ? throw new ArgumentException($"{name} needs a value") : text;
 
     /// A language code the game knows ("en", "ru", "pt-BR"); anything else is refused.
     private static string Language(string text) =>

@@ -34,15 +34,19 @@ public static class AtomicFile
         }
     }
 
-    /// Reads the file, or null when it does not exist.
-    public static string? ReadAllTextOrNull(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
-
     /// Moves a damaged file aside as name + suffix, keeping earlier ones (name.bad, name.bad.1, ...); answers the new path.
     public static string MoveAside(string path, string suffix = ".bad")
     {
-        var target = path + suffix;
-        for (var i = 1; File.Exists(target); i++) target = $"{path}{suffix}.{i}";
+        var target = FreeName(path, suffix);
         File.Move(path, target);
+        return target;
+    }
+
+    /// The first of name + suffix, name + suffix + ".1", ... that nothing holds yet.
+    public static string FreeName(string path, string suffix)
+    {
+        var target = path + suffix;
+        for (var i = 1; File.Exists(target) || Directory.Exists(target); i++) target = $"{path}{suffix}.{i}";
         return target;
     }
 

@@ -82,8 +82,8 @@ public static class Prefs
     {
         EnsureLoaded();
         if (!dirty || inMemory) return;
-        AtomicFile.WriteAllText(filePath, Serialize());
-        dirty = false;
+        // A refused or failed save is logged by the storage; the values stay in memory and the next save tries again.
+        if (StoredFile.Save(filePath, Serialize())) dirty = false;
     }
 
     private static void Set(string key, Value v)
@@ -107,14 +107,59 @@ public static class Prefs
         values.Clear();
         loadedFrom = path;
         dirty = false;
-        if (!File.Exists(path)) return;
-        try { Deserialize(File.ReadAllText(path)); }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        var stored = StoredFile.Read(path);
+        if (stored.unreadable)
+            AppLog.Error($"Preferences \"{path}\" cannot be read ({stored.problem}); it is left as it is and the game starts with default settings");
+        else if (stored.text != null) Load(path, stored.text);
+    }
+
+    private static void Load(string path, string text)
+    {
+        List<KeyValuePair<string, JsonNode?>> entries;
+        try
         {
-            values.Clear();
-            var aside = AtomicFile.MoveAside(path);
-            AppLog.Error($"Preferences file was damaged ({e.Message}); kept as {Path.GetFileName(aside)} and started empty");
+            var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("not a JSON object");
+            entries = root.ToList(); // duplicate keys fail here, while the whole file is judged
         }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            var aside = StoredFile.MoveAside(path);
+            AppLog.Error(aside != null
+                ? $"Preferences file was damaged ({e.Message}); kept as {Path.GetFileName(aside)} and started empty"
+                : $"Preferences file \"{path}\" was damaged ({e.Message}) and cannot be moved aside; it is left as it is and the game starts with default settings");
+            return;
+        }
+        var dropped = new List<KeyValuePair<string, JsonNode?>>();
+        foreach (var entry in entries)
+        {
+            if (Entry(entry.Value) is { } v) values[entry.Key] = v;
+            else dropped.Add(entry);
+        }
+        if (dropped.Count == 0) return;
+        // The next save leaves the dropped entries out, so their text is kept in a copy first.
+        var copy = StoredFile.CopyAside(path);
+        var kept = copy != null ? $"the file as it was is kept as {Path.GetFileName(copy)}" : "the file is left as it is";
+        foreach (var (key, node) in dropped)
+            AppLog.Error($"Preferences entry \"{key}\" does not parse ({Shorten(node)}) and is dropped; the other settings are kept and {kept}");
+    }
+
+    /// The entry's value, or null when it is not one of the three stored forms.
+    private static Value? Entry(JsonNode? node)
+    {
+        if (node is not JsonObject o) return null;
+        if (o["i"] is { } i) return i is JsonValue iv && iv.TryGetValue<int>(out var n) ? new Value(Kind.Int, n, 0, "") : null;
+        if (o["f"] is { } f)
+            return f is JsonValue fv && fv.TryGetValue<string>(out var t) && float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                ? new Value(Kind.Float, 0, x, "")
+                : null;
+        if (o["s"] is { } s) return s is JsonValue sv && sv.TryGetValue<string>(out var text) ? new Value(Kind.String, 0, 0, text) : null;
+        return null;
+    }
+
+    private static string Shorten(JsonNode? node)
+    {
+        var text = node?.ToJsonString() ?? "null";
+        return text.Length <= 80 ? text : text[..77] + "...";
     }
 
     private static string Serialize()
@@ -130,18 +175,5 @@ public static class Prefs
             };
         }
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-    }
-
-    private static void Deserialize(string text)
-    {
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("not a JSON object");
-        foreach (var (key, node) in root)
-        {
-            if (node is not JsonObject o) throw new FormatException($"bad entry {key}");
-            if (o["i"] is { } i) values[key] = new Value(Kind.Int, i.GetValue<int>(), 0, "");
-            else if (o["f"] is { } f) values[key] = new Value(Kind.Float, 0, float.Parse(f.GetValue<string>(), CultureInfo.InvariantCulture), "");
-            else if (o["s"] is { } s) values[key] = new Value(Kind.String, 0, 0, s.GetValue<string>());
-            else throw new FormatException($"bad entry {key}");
-        }
     }
 }

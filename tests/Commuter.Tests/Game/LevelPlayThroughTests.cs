@@ -74,7 +74,17 @@ public class LevelPlayThroughTests
         Assert.InRange(train.travel, second - level.stopRange / 2, second + level.stopRange / 2);
         Assert.Equal(level.CreateLocation.StationPosition[1], train.currentWayPartIndex);
 
-        // On to the end of the route.
+        // A stop in the zone is rated and parks the train; the doors open and close, and the train departs again.
+        Assert.True(train.parking);
+        Assert.NotNull(train.lastStopGrade);
+        var doors = GlobalValues.Instance.openCloseDoorsButton!;
+        Assert.True(doors.activeSelf);
+        host.Click(doors);
+        Assert.True(train.isDrsOpnLocalBool);
+        host.Click(doors);
+        host.RunUntil(() => !train.parking, maxSeconds: 3, what: "second departure");
+
+        // On to the end of the route, past the last station without stopping.
         host.DragSlider(slider, 1f);
         host.RunUntil(() => train.theEnd, maxSeconds: 900, dt: Dt, what: "end of the route");
         Assert.Equal(level.CreateLocation.WayPartsWP.Count - 1, train.currentWayPartIndex);

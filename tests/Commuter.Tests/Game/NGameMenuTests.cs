@@ -1,10 +1,12 @@
 using Commuter.Core;
 using Commuter.Game;
+using Commuter.Platform.Audio;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Input;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 using Commuter.Startup;
+using Commuter.World;
 using State = Commuter.Game.NGameMenu.NGameMenuState;
 
 namespace Commuter.Tests.Game;
@@ -200,6 +202,26 @@ public sealed class NGameMenuTests : IDisposable
         Assert.Equal(State.Normal, menu.State);
         menu.OnPauseButton_Click();
         Assert.Equal(State.Pause, menu.State);
+    }
+
+    [Fact]
+    public void PausingMutesTheGameEffectsAndResumingGivesThemBack()
+    {
+        var mixer = new AudioMixer("Game");
+        foreach (var parameter in new[] { TrainSoundController.GameEffectsVolume, TrainSoundController.GameMusicVolume })
+            mixer.Expose(parameter, mixer.AddGroup(parameter));
+        var sound = new SceneObject("Sound").AddComponent<TrainSoundController>();
+        sound.mixer = mixer;
+        float Effects() => mixer.GetFloat(TrainSoundController.GameEffectsVolume, out var db) ? db : float.NaN;
+
+        host.Press(Key.Escape);
+        Assert.Equal(-80f, Effects());
+        menu.OnPlayBackButton_Click();
+        Assert.Equal(0f, Effects());
+        menu.OnPauseButton_Click();
+        Assert.Equal(-80f, Effects());
+        host.Press(Key.Escape);
+        Assert.Equal(0f, Effects());
     }
 
     [Fact]

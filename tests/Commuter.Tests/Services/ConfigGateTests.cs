@@ -12,7 +12,7 @@ public sealed class ConfigGateTests
 {
     public enum Change
     {
-        None, MissingFile, Unparsable, EmptyFile, NotAnObject, NoOptions, EmptyLanguages, TwoOptions,
+        None, MissingFile, AFolderInItsPlace, Unparsable, EmptyFile, NotAnObject, NoOptions, EmptyLanguages, TwoOptions,
         NoMainDomain, EmptyMainDomain, NullMainDomain, NoReserveDomain, EmptyReserveDomain,
         NoBuildType, EmptyBuildType, NoInnerId, EmptyInnerId, NoLanguages, LanguagesNotAList,
     }
@@ -24,6 +24,10 @@ public sealed class ConfigGateTests
         switch (change)
         {
             case Change.MissingFile: assets.Delete("app_config.json"); break;
+            case Change.AFolderInItsPlace:
+                assets.Delete("app_config.json");
+                Directory.CreateDirectory(assets.PathOf("app_config.json"));
+                break;
             case Change.Unparsable: assets.Write("app_config.json", "{\"quen\": {"); break;
             case Change.EmptyFile: assets.Write("app_config.json", ""); break;
             case Change.NotAnObject: assets.Write("app_config.json", "[1, 2, 3]"); break;
@@ -89,18 +93,27 @@ public sealed class ConfigGateTests
         Assert.Equal("SceneCustomCode", host.ActiveScene);
     }
 
-    [Fact]
-    public void AQuitOnABadFileNamesTheReasonOnStandardError()
+    [Theory]
+    [InlineData(Change.MissingFile, "Отсутствует файл app_config.json! Could not find file", "(app_config.json is missing)")]
+    [InlineData(Change.AFolderInItsPlace, "Отсутствует файл app_config.json! ", "(app_config.json cannot be read)")]
+    [InlineData(Change.Unparsable, "Отсутствует файл app_config.json! bad JSON", "(app_config.json is not JSON)")]
+    [InlineData(Change.EmptyFile, "Отсутствует файл app_config.json! ", "(app_config.json is not JSON)")]
+    [InlineData(Change.EmptyBuildType, "In file app_config.json, key build_type empty!", "")]
+    public void AQuitOnABadFilePrintsOneLineSayingWhatIsWrong(Change change, string systemText, string plainWords)
     {
+        var printed = new StringWriter();
         var previous = Console.Error;
-        var error = new StringWriter();
-        Console.SetError(error);
+        Console.SetError(printed);
         try
         {
-            using var host = GameHost.Start(assets => Apply(assets, Change.EmptyBuildType), seed: null);
+            using var host = GameHost.Start(assets => Apply(assets, change), seed: () => AppLog.writer = printed);
+            host.RunFrames(2);
+            Assert.Equal(StartupQuit.ConfigurationExitCode, Application.exitCode);
         }
         finally { Console.SetError(previous); }
-        Assert.Equal("In file app_config.json, key build_type empty!" + Environment.NewLine, error.ToString());
+        var line = Assert.Single(printed.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(systemText, line);
+        Assert.EndsWith(plainWords.Length > 0 ? plainWords : systemText, line);
     }
 
     [Fact]

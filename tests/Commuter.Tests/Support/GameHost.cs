@@ -30,12 +30,13 @@ public static class GameHost
         return host;
     }
 
-    /// The game installed in a new host, no scene loaded yet.
-    public static HeadlessHost Create(Action<GameAssets>? editAssets = null)
+    /// The game installed in a new host, no scene loaded yet; a test that sets the data folder itself gives the
+    /// shipped assets a folder of their own.
+    public static HeadlessHost Create(Action<GameAssets>? editAssets = null, string? dataDir = null, string? assetsDir = null)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(dataDir);
         // Inside the host's own data folder, so it goes when the host is disposed.
-        var assets = GameAssets.CopyShipped(Path.Combine(host.dataDir, "app-data"));
+        var assets = GameAssets.CopyShipped(assetsDir ?? Path.Combine(host.dataDir, "app-data"));
         assets.SetRemoteAddress(GameAssets.RefusedAddress);
         editAssets?.Invoke(assets);
         DataFolders.applicationDataPath = assets.dir;

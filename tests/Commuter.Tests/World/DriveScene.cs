@@ -1,5 +1,6 @@
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
+using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
@@ -22,6 +23,8 @@ public sealed class DriveScene : IDisposable
     {
         host = new HeadlessHost();
         Rand.InitState(seed);
+        // A drive that ends is scored into the player's record.
+        CoreGame.CurrentPlayerData = new PlayerData();
         WayPartCatalogue.Register();
         TrainCatalogue.Register();
         TrainTemplates.Register();
@@ -41,6 +44,8 @@ public sealed class DriveScene : IDisposable
         line.AddComponent<Image>();
         values.playerProgressLine = line.transform;
         values.needProgressLine = new SceneObject("NeedLine", obj.transform).transform;
+        StationHud(obj, values);
+        obj.AddComponent<ScoreController>();
         var generation = obj.AddComponent<WayGeneration>();
         generation.route.Add(route);
         var location = obj.AddComponent<WayCreateLocation>();
@@ -52,6 +57,26 @@ public sealed class DriveScene : IDisposable
         level.allTrainInfo = TrainCatalogue.LoadAll();
         if (withStartPanel) StartPanel(obj, location);
         return obj;
+    }
+
+    // The stop bar with its marker and a door button whose third child pulses, as the driving screen has them.
+    private static void StationHud(SceneObject level, GlobalValues values)
+    {
+        var canvas = new SceneObject("Canvas", level.transform);
+        canvas.AddComponent<Canvas>();
+        var bar = new SceneObject("StopBar", canvas.transform);
+        bar.AddComponent<RectTransform>().sizeDelta = new System.Numerics.Vector2(400f, 20f);
+        var marker = new SceneObject("StopMarker", bar.transform);
+        marker.AddComponent<RectTransform>();
+        bar.SetActive(false);
+        values.stopProgressBar = bar.transform;
+        values.stopProgressIcon = marker.transform;
+        var button = new SceneObject("DoorButton", canvas.transform);
+        button.AddComponent<RectTransform>();
+        foreach (var child in new[] { "Background", "Label", "Accent" })
+            new SceneObject(child, button.transform).AddComponent<Image>();
+        button.SetActive(false);
+        values.rightOpenDoors = values.leftOpenDoors = button;
     }
 
     private static void StartPanel(SceneObject level, WayCreateLocation location)
@@ -90,6 +115,27 @@ public sealed class DriveScene : IDisposable
         lever.SetValue(0f);
         train.travel = PartStart(index) + into + train.wagonsWC[0].platformOffset;
         host.Step();
+    }
+
+    /// The zone of station `index`: its stop point along the route and the zone's length.
+    public (float stop, float range) Zone(int index) => (location.WayLength[index], level.stopRange);
+
+    /// Sets the train `fraction` into the stop zone of station `index` at `speed`, for one frame.
+    public void PutInZone(int index, float fraction, float speed = 0f)
+    {
+        var (stop, range) = Zone(index);
+        lever.SetValue(0f);
+        train.speed = speed;
+        train.travel = stop - range * 0.5f + fraction * range;
+        host.Step();
+    }
+
+    /// Opens and closes the doors through the door operation and waits for the departure.
+    public void Depart()
+    {
+        if (!train.isDrsOpnLocalBool) train.OpenCloseDoorsInThisTrain(false);
+        train.OpenCloseDoorsInThisTrain(true);
+        host.RunUntil(() => !train.parking, maxSeconds: 3, what: "departure");
     }
 
     public void Dispose() => host.Dispose();

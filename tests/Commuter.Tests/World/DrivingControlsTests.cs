@@ -60,10 +60,15 @@ public class DrivingControlsTests
         sliders.left.slider.value = 0.7f;
         Assert.Equal(0.7f, sliders.lever.value);
         Assert.Equal(0.7f, sliders.right.slider.value);
-        Assert.InRange(changes, 1, 2);
+        Assert.Equal(1, changes);
         sliders.right.slider.value = 0.2f;
         Assert.Equal(0.2f, sliders.left.slider.value);
         Assert.Equal(0.2f, sliders.lever.value);
+        Assert.Equal(2, changes);
+        sliders.lever.SetValue(0.9f);
+        Assert.Equal(0.9f, sliders.left.slider.value);
+        Assert.Equal(0.9f, sliders.right.slider.value);
+        Assert.Equal(3, changes);
     }
 
     [Theory]

@@ -38,7 +38,10 @@ public sealed class WindowHostOptionsTests
     }
 
     [Theory]
-    [InlineData("--frames", "needs a value")]
+    [InlineData("--frames", "Required argument missing for option: '--frames'")]
+    [InlineData("--screenshot --frames 5", "--screenshot needs a value, not \"--frames\"")]
+    [InlineData("--data-dir --lang", "--data-dir needs a value")]
+    [InlineData("--frames 3 --frames 4", "expects a single argument")]
     [InlineData("--frames 0", "above 0")]
     [InlineData("--frames -5", "above 0")]
     [InlineData("--frames 1e3", "above 0")]
@@ -47,10 +50,44 @@ public sealed class WindowHostOptionsTests
     [InlineData("--size 800x600x2", "WIDTHxHEIGHT")]
     [InlineData("--lang klingon", "language code")]
     [InlineData("--lang ../../etc", "language code")]
-    [InlineData("--fullscreen", "unknown option --fullscreen")]
+    [InlineData("--fullscreen", "Unrecognized command or argument '--fullscreen'")]
+    [InlineData("--frames 5 extra", "Unrecognized command or argument 'extra'")]
     public void BadOptionsAreRefusedByName(string line, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => Parse(line));
         Assert.Contains(message, e.Message);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpPrintsTheUsageOfEveryOptionAndRunsNothing(string line)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var options = HostCommandLine.Read([line], _ => null, output, error, out var code);
+
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        Assert.Equal("", error.ToString());
+        foreach (var option in WindowHostOptions.table)
+            Assert.Contains($"{option.name} <{option.valueName}>", output.ToString());
+    }
+
+    [Fact]
+    public void ARefusedLineGivesTheReasonThenTheUsageOnTheErrorWriter()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        Assert.Null(HostCommandLine.Read(["--size", "800"], _ => null, output, error, out var code));
+
+        Assert.Equal(HostCommandLine.refusedExitCode, code);
+        Assert.Equal("", output.ToString());
+        Assert.StartsWith("--size needs WIDTHxHEIGHT", error.ToString());
+        Assert.Contains("Usage:", error.ToString());
+    }
+
+    [Fact]
+    public void ValuesAreTakenAsWritten() =>
+        Assert.Equal("@shot.png", Parse("--screenshot @shot.png").screenshot); // not a file of options to read
 }

@@ -1,5 +1,7 @@
+using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Storage;
+using Commuter.Tests.Shared;
 
 namespace Commuter.Platform.Tests.Storage;
 
@@ -39,7 +41,7 @@ public sealed class PrefsTests : IDisposable
     [InlineData("{\"endTutor\": {\"i\": 1")]
     [InlineData("")]
     [InlineData("[1,2]")]
-    [InlineData("{\"k\": 5}")]
+    [InlineData("{\"endTutor\": {\"i\": 1}, \"endTutor\": {\"i\": 2}}")]
     public void ADamagedFileIsBackedUpLoggedAndStartedEmpty(string content)
     {
         Directory.CreateDirectory(dir);
@@ -54,6 +56,111 @@ public sealed class PrefsTests : IDisposable
         Prefs.SetInt("endTutor", 1);
         Assert.Contains("endTutor", File.ReadAllText(Path.Combine(dir, Prefs.fileName)));
     }
+
+    [Theory]
+    [InlineData("{\"i\": \"one\"}")]
+    [InlineData("{\"i\": 1.5}")]
+    [InlineData("{\"i\": 99999999999}")]
+    [InlineData("{\"f\": \"1,5\"}")]
+    [InlineData("{\"f\": 0.5}")]
+    [InlineData("{\"s\": 3}")]
+    [InlineData("{\"x\": 1}")]
+    [InlineData("5")]
+    [InlineData("null")]
+    public void AnEntryThatDoesNotParseIsDroppedAlone(string entry)
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, Prefs.fileName);
+        var text = "{\"endTutor\": {\"i\": 1}, \"metric\": " + entry + ", \"sound_vol\": {\"f\": \"0.25\"}, \"currentTrainName\": {\"s\": \"W7\"}}";
+        File.WriteAllText(path, text);
+        using var host = new HeadlessHost(dataDir: dir);
+        var log = AppLog.StartCapture();
+
+        Assert.Equal((1, 0.25f, "W7"), (Prefs.GetInt("endTutor"), Prefs.GetFloat("sound_vol"), Prefs.GetString("currentTrainName")));
+        Assert.False(Prefs.HasKey("metric"));
+        var line = Assert.Single(log);
+        Assert.Equal(LogKind.Error, line.kind);
+        Assert.Contains("\"metric\" does not parse", line.text);
+        Assert.Contains("kept as prefs.json.bad", line.text);
+        Assert.Equal(text, File.ReadAllText(path + ".bad"));
+
+        Prefs.SetInt("sound", 1);
+        using var restart = new HeadlessHost(dataDir: dir);
+        Assert.Equal((1, 0.25f, 1, false), (Prefs.GetInt("endTutor"), Prefs.GetFloat("sound_vol"), Prefs.GetInt("sound"), Prefs.HasKey("metric")));
+        Assert.False(File.Exists(path + ".bad.1")); // the saved file parses whole
+    }
+
+    public enum Blocker { NoReadPermission, AFolderInItsPlace }
+
+    [Theory]
+    [InlineData(Blocker.NoReadPermission, "Permission denied")]
+    [InlineData(Blocker.AFolderInItsPlace, "it is a folder, not a file")]
+    public void AnUnreadableFileIsLeftAloneUntilItCanBeReadAgain(Blocker blocker, string reason) => NormalUser.Run(() =>
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, Prefs.fileName);
+        var stored = Path.Combine(dir, "stored.json");
+        using (new HeadlessHost(dataDir: dir))
+        {
+            Prefs.SetInt("endTutor", 1);
+            Prefs.SetInt("KondTutorialComlete", 1);
+        }
+        File.Move(path, stored);
+        if (blocker == Blocker.AFolderInItsPlace) Directory.CreateDirectory(path);
+        else
+        {
+            File.Copy(stored, path);
+            ScratchFolder.Mode(path, "000");
+        }
+
+        using (new HeadlessHost(dataDir: dir))
+        {
+            var log = AppLog.StartCapture();
+            Assert.Equal(0, Prefs.GetInt("endTutor"));
+            Prefs.SetInt("endTutor", 0);
+            Prefs.SetInt("music", 0);
+            Prefs.Save();
+
+            Assert.Equal(0, Prefs.GetInt("music", 1)); // the run goes on with its settings in memory
+            Assert.Collection(log,
+                read => Assert.Equal($"Preferences \"{path}\" cannot be read ({reason}); it is left as it is and the game starts with default settings", read.text),
+                refused => Assert.Contains($"\"{path}\" is not saved: it is left as it is", refused.text));
+        }
+
+        if (blocker == Blocker.AFolderInItsPlace)
+        {
+            Assert.Empty(Directory.GetFileSystemEntries(path));
+            Directory.Delete(path);
+            File.Copy(stored, path);
+        }
+        else ScratchFolder.Mode(path, "600");
+        Assert.Equal(File.ReadAllBytes(stored), File.ReadAllBytes(path));
+        using (new HeadlessHost(dataDir: dir))
+            Assert.Equal((1, 1), (Prefs.GetInt("endTutor"), Prefs.GetInt("KondTutorialComlete")));
+    });
+
+    [Fact]
+    public void ASaveIntoAReadOnlyFolderIsLoggedOnceAndThrowsNothing() => NormalUser.Run(() =>
+    {
+        Directory.CreateDirectory(dir);
+        using var host = new HeadlessHost(dataDir: dir);
+        Prefs.SetInt("endTutor", 1);
+        var before = File.ReadAllBytes(Path.Combine(dir, Prefs.fileName));
+        ScratchFolder.Mode(dir, "500");
+        var log = AppLog.StartCapture();
+        try
+        {
+            Prefs.SetInt("metric", 1);
+            Prefs.SetString("currentTrainName", "W7");
+            Prefs.Save();
+        }
+        finally { ScratchFolder.Mode(dir, "700"); }
+
+        Assert.Single(log);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(dir, Prefs.fileName)));
+        Prefs.Save(); // what waited is written once the folder takes files again
+        Assert.Contains("W7", File.ReadAllText(Path.Combine(dir, Prefs.fileName)));
+    });
 
     [Fact]
     public void AnInterruptedWriteLeavesThePreviousFile()

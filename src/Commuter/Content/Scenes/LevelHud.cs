@@ -28,13 +28,17 @@ public static class LevelHud
         Timetable(canvas, values);
         Speedometer(canvas, values);
         DriveTimer(canvas);
+        var hud = canvas.sceneObject.AddComponent<UIManager>();
+        hud.speedInputParameter = DrivingAssets.Lever;
+        hud.accelerationArrowMessage = DrivingAssets.Channel(DrivingAssets.AccelerationArrow);
+        hud.brakeArrowMessage = DrivingAssets.Channel(DrivingAssets.BrakeArrow);
         var controls = UiParts.Element("Controls", canvas, Vector2.Zero, Vector2.One);
         values.ControlUIGO = controls.sceneObject;
         values.leftSlider = ThrottleSlider(controls, InterfaceAlignType.Left);
         values.rightSlider = ThrottleSlider(controls, InterfaceAlignType.Right);
-        values.leftOpenDoors = DoorButton(controls, InterfaceAlignType.Left);
-        values.rightOpenDoors = DoorButton(controls, InterfaceAlignType.Right);
-        LightButton(controls);
+        values.leftOpenDoors = hud.leftOpenDoor = DoorButton(controls, InterfaceAlignType.Left, hud);
+        values.rightOpenDoors = hud.rightOpenDoor = DoorButton(controls, InterfaceAlignType.Right, hud);
+        LightButton(controls, hud);
         return StartWindow(canvas, values);
     }
 
@@ -144,27 +148,22 @@ public static class LevelHud
         return arrow.sceneObject;
     }
 
-    // Until the in-game HUD has its own door handler, the button toggles the doors itself.
-    private static SceneObject DoorButton(RectTransform controls, InterfaceAlignType side)
+    private static SceneObject DoorButton(RectTransform controls, InterfaceAlignType side, UIManager hud)
     {
         float x = side == InterfaceAlignType.Left ? 0f : 1f;
         var rect = UiParts.Placed(side + "OpenDoors", controls, new Vector2(x, 0f), new Vector2(210, 120),
             new Vector2(side == InterfaceAlignType.Left ? 330 : -330, 95));
         var button = HudButton(rect, "Doors");
-        button.onClick.AddListener(() =>
-        {
-            var train = TrainController.Instance;
-            if (train != null) train.OpenCloseDoorsInThisTrain(train.isDrsOpnLocalBool);
-        });
+        button.onClick.AddListener(hud.OpenCloseDoors);
         rect.sceneObject.SetActive(false);
         return rect.sceneObject;
     }
 
-    private static void LightButton(RectTransform controls)
+    private static void LightButton(RectTransform controls, UIManager hud)
     {
         var rect = UiParts.Placed("Lights", controls, new Vector2(0f, 1f), new Vector2(160, 100), new Vector2(120, -95));
         var button = HudButton(rect, "Lights");
-        button.onClick.AddListener(() => TrainController.Instance?.GetComponent<LightTrain>()?.EnableDisableLights());
+        button.onClick.AddListener(hud.OnLights);
     }
 
     private static Button HudButton(RectTransform rect, string label)

@@ -3,6 +3,7 @@ using Commuter.Content.Scenery;
 using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
+using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Scene;
 using Commuter.World;
@@ -23,6 +24,10 @@ public static class LevelScenes
         SkyLook.CreateSun();
         var values = new SceneObject("GlobalValues").AddComponent<GlobalValues>();
         var startPanel = LevelHud.Build(values);
+        new SceneObject("CameraManager").AddComponent<CameraManager>();
+        var score = new SceneObject("ScoreController").AddComponent<ScoreController>();
+        // The driving screen's canvas is the root of its controls.
+        GameMenuScreen.Build(values.ControlUIGO?.transform.root.sceneObject, score);
         var level = new SceneObject("GameController");
         var generation = level.AddComponent<WayGeneration>();
         WayPartCatalogue.ConfigureGeneration(generation);

@@ -41,7 +41,8 @@ public static class TrainAssembly
             }
             front = wagon;
         }
-        train._trainCamera = OutsideCamera(root);
+        train._trainCamera = OutsideCamera(root, OrbitTarget(train.wagons[0].transform));
+        CarriageCameras(train, meshes);
         return root;
     }
 
@@ -102,11 +103,9 @@ public static class TrainAssembly
         var camera = new SceneObject("CabCamera", wagon);
         camera.transform.localPosition = steam ? SteamEngine.EyePosition : CabInterior.EyePosition(plan);
         camera.transform.localRotation = CabInterior.EyeRotation;
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 62f;
+        var cam = TrainCameras.Lens(camera, FOVSpeed.RestingFieldOfView, InsideOutsideSwitcher.CameraState.Inside);
         cam.nearClipPlane = 0.05f;
-        cam.farClipPlane = 1500f;
-        camera.tag = Camera.mainCameraTag;
+        camera.AddComponent<FOVSpeed>().cam = cam;
         train._cabineCamera = camera;
 
         var lamp = new SceneObject("CabLight", wagon);
@@ -178,16 +177,40 @@ public static class TrainAssembly
         return text;
     }
 
-    private static SceneObject OutsideCamera(SceneObject root)
+    private static Transform OrbitTarget(Transform head)
+    {
+        var target = new SceneObject("OrbitTarget", head);
+        target.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        return target.transform;
+    }
+
+    private static SceneObject OutsideCamera(SceneObject root, Transform target)
     {
         var obj = new SceneObject("TrainCamera", root.transform);
-        obj.transform.localPosition = new Vector3(-9f, 4.5f, 22f);
-        obj.transform.LookAt(new Vector3(0f, 2f, 0f));
-        var cam = obj.AddComponent<Camera>();
-        cam.fieldOfView = 55f;
-        cam.farClipPlane = 1500f;
-        cam.enabled = false;
+        obj.transform.localRotation = Quat.Euler(TrainCameras.OrbitPitch, TrainCameras.OrbitYaw, 0f);
+        TrainCameras.Lens(obj, 55f, InsideOutsideSwitcher.CameraState.Outside);
+        var orbit = obj.AddComponent<CameraController>();
+        orbit.target = target;
+        orbit.distance = TrainCameras.OrbitDistance;
+        orbit.minDistance = TrainCameras.OrbitMinDistance;
+        orbit.maxDistance = TrainCameras.OrbitMaxDistance;
+        orbit.targetHeight = 2.2f;
         return obj;
+    }
+
+    private static void CarriageCameras(TrainController train, TrainMeshes meshes)
+    {
+        for (int k = 0; k < TrainCameras.CarriageViews.Length; k++)
+        {
+            var view = TrainCameras.CarriageViews[k];
+            int index = TrainCameras.CarriageFor(k, train.wagons.Count);
+            var plan = meshes.cars[index].plan;
+            var obj = new SceneObject("CarriageCamera" + view.name, train.wagons[index].transform);
+            obj.transform.localPosition = view.Position(plan);
+            obj.transform.localRotation = Quat.Euler(view.pitch, view.yaw, 0f);
+            TrainCameras.Lens(obj, view.fieldOfView, InsideOutsideSwitcher.CameraState.Outside);
+            train.carriageTrainCameras.Add(obj);
+        }
     }
 
     private static Transform Point(SceneObject wagon, string name, Vector3 at)

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Commuter.Content.Scenery;
+using Commuter.Content.Trains;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
+using Commuter.World;
 
 namespace Commuter.Content.WayParts;
 
@@ -98,8 +100,7 @@ public static class StationFurniture
         var holder = new SceneObject(name, b.root.transform);
         holder.transform.localPosition = at;
         holder.transform.localRotation = rotation;
-        holder.AddComponent<Camera>();
-        holder.SetActive(false);
+        TrainCameras.Lens(holder, 60f, InsideOutsideSwitcher.CameraState.Outside);
         b.part.stationCameras.Add(holder);
     }
 

@@ -58,8 +58,6 @@ public class TrainTemplateTests
         var head = train.wagons[0].transform;
         Assert.NotNull(train._cabineCamera);
         Assert.True(train._cabineCamera!.transform.IsChildOf(head));
-        Assert.True(train._cabineCamera.GetComponent<Camera>()!.enabled, "one camera on: the cab's");
-        Assert.False(train._trainCamera!.GetComponent<Camera>()!.enabled);
         Assert.NotNull(head.sceneObject.GetComponentInChildren<HandspikeControll>());
         Assert.NotNull(head.sceneObject.GetComponentInChildren<Light>());
         var light = train.GetComponent<LightTrain>()!;
@@ -67,6 +65,23 @@ public class TrainTemplateTests
         Assert.NotNull(light.DistanceText);
         Assert.False(light.TrainLight!.activeSelf);
         Assert.True(light.TrainLight.transform.IsChildOf(head));
+    }
+
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void EveryTrainCarriesItsCameraRigAllOffUntilTheCameraManagerPicksOne(string id)
+    {
+        using var host = new HeadlessHost();
+        var train = Build(id);
+        var head = train.wagons[0].transform;
+        var orbit = train._trainCamera!.GetComponent<CameraController>()!;
+        Assert.True(orbit.target!.IsChildOf(head), "the orbit circles the head car");
+        Assert.True(train.carriageTrainCameras.Count >= 3);
+        Assert.All(train.carriageTrainCameras, c => Assert.False(c.transform.IsChildOf(head), "carriage views ride the carriages"));
+        var rig = train.carriageTrainCameras.Append(train._cabineCamera!).Append(train._trainCamera!).ToList();
+        Assert.All(rig, c => Assert.False(c.activeSelf));
+        Assert.All(rig, c => Assert.Equal(c == train._cabineCamera ? InsideOutsideSwitcher.CameraState.Inside : InsideOutsideSwitcher.CameraState.Outside,
+            c.GetComponent<InsideOutsideSwitcher>()!.thisCameraIs));
     }
 
     [Theory]

@@ -1,0 +1,48 @@
+using Commuter.Core;
+using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
+
+namespace Commuter.Game;
+
+/// Dims every picture and text below it while the player holds the result view to look round the train.
+public sealed class AlphaParent : Behaviour
+{
+    // Content, on a 0 to 255 scale.
+    public float minAlpha = 80f;
+    public float maxAlpha = 255f;
+    public float alpha = 255f;
+
+    public List<Image> images = new();
+    public List<Text> textes = new();
+
+    protected override void Start()
+    {
+        images = new List<Image>(sceneObject.GetComponentsInChildren<Image>(true));
+        textes = new List<Text>(sceneObject.GetComponentsInChildren<Text>(true));
+    }
+
+    protected override void OnEnable()
+    {
+        EventAgregator.AddListener("AlphaUP", AlphaUp);
+        EventAgregator.AddListener("AlphaDown", AlphaDown);
+    }
+
+    protected override void OnDisable()
+    {
+        EventAgregator.RemoveListener("AlphaUP", AlphaUp);
+        EventAgregator.RemoveListener("AlphaDown", AlphaDown);
+    }
+
+    public void AlphaUp() => SetAlpha(maxAlpha);
+
+    public void AlphaDown() => SetAlpha(minAlpha);
+
+    private void SetAlpha(float value)
+    {
+        if (alpha == value) return;
+        alpha = value;
+        float a = alpha / 255f;
+        foreach (var image in images) image.color = image.color.WithAlpha(a);
+        foreach (var text in textes) text.color = text.color.WithAlpha(a);
+    }
+}

@@ -1,0 +1,397 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Commuter.Core;
+using Commuter.Localization;
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
+using Commuter.Platform.Routines;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Time;
+using Commuter.Platform.Tweens;
+using Commuter.Platform.UI;
+using Commuter.World;
+
+namespace Commuter.Game;
+
+/// The driving screen: switches its panel groups with the train's state, puts the buttons on the side away from
+/// the lever, counts the tickets, shows how well the train stopped and hints when to speed up or brake.
+public sealed class UIManager : Behaviour
+{
+    public enum TrainState { StartGame = 0, OnStation = 1, OnWay = 2, OnInside = 3, OnCabine = 4 }
+
+    public const float AccelerationHintLever = 0.65f;
+    public const float BrakeHintLever = 0.3f;
+    public const int HintChecks = 6;
+    public static readonly Color TicketsDone = new(0f, 1f, 0f, 1f);
+
+    public static UIManager? instance;
+
+    public TrainState trainSt;
+    public bool openDoor;
+
+    // Content: the panel groups.
+    public SceneObject? OnStationUI;
+    public SceneObject? OnWayUI;
+    public SceneObject? OnInsideUI;
+    public SceneObject? OnCabineUI;
+
+    // Content: the stop banner's colours.
+    public Color32 red = new(255, 75, 0, 255);
+    public Color32 yellow = new(255, 200, 0, 255);
+    public Color32 green = new(145, 255, 0, 255);
+
+    // The buttons in use, chosen from the two sets when the HUD starts.
+    public SceneObject? cabineOpenDoor;
+    public SceneObject? changeCameraTrain;
+    public SceneObject? hornBtn;
+    public SceneObject? InsideBtn;
+    public SceneObject? LightBtn;
+    public SceneObject? cabineJoystik;
+
+    // Content: the two button sets.
+    public SceneObject? leftInsideBtn, rightInsideBtn;
+    public SceneObject? leftHorn, rightHorn;
+    public SceneObject? leftOpenDoor, rightOpenDoor;
+    public SceneObject? leftCameraBtn, rightCameraBtn;
+    public SceneObject? leftLightBtn, rightLightBtn;
+    public SceneObject? leftJoystikCabine, rightJouystikCabine;
+
+    // Content: tickets, station buttons, overlays and panels.
+    public SceneObject? ticketWarning;
+    public Text? checkedTickets;
+    public Text? needTickets;
+    public SceneObject? staionCloseDoor;
+    public SceneObject? changeCameraStation;
+    public SceneObject? TweenAlphaDarkScreen;
+    public Image? lightImage;
+    public SceneObject? disableLight;
+    public SceneObject? enableLight;
+    public Sprite? enableLightSpr;
+    public Sprite? disableLightSpr;
+    public Text? koefTextMiniGames;
+    public SceneObject? rootkoefTextMiniGames;
+    public SceneObject? tutorTicketTap;
+    public SceneObject? ticketGO;
+    public SceneObject? CabineBtn;
+    public SceneObject? infoPanelIntermediateStation;
+    public Text? waitingToStationTimeText;
+    public Text? passagerCountInStationText;
+
+    /// The acceleration hint while it runs; it clears itself when it ends.
+    public Routine? arrowShow;
+    /// The brake hint of this approach; the departure clears it, so the hint runs once per station.
+    public Routine? brakeArrowShow;
+
+    public WayCreateLocation? wayCreate;
+    public SpeedInputParameter speedInputParameter = null!;
+    public MessageBool? accelerationArrowMessage;
+    public MessageBool? brakeArrowMessage;
+
+    [ResetOnNewHost]
+    private static void ResetStatics() => instance = null;
+
+    public TrainState trainState
+    {
+        get => trainSt;
+        set
+        {
+            trainSt = value;
+            ApplyState(value);
+        }
+    }
+
+    private static bool Tutorial => GameController.Instance != null ? GameController.Instance.tutorial : CoreGame.tutorial;
+
+    protected override void Start()
+    {
+        if (instance.Alive() && instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+        ChooseButtonSide(CoreGame.InterfaceAlign);
+        TakeLightIcons();
+        if (!Tutorial)
+        {
+            cabineJoystik?.SetActive(false);
+            leftJoystikCabine?.SetActive(false);
+            rightJouystikCabine?.SetActive(false);
+            // TODO(conductor): enable the first-person walker on the train's cab camera.
+        }
+        instance = this;
+        trainState = TrainState.StartGame;
+        TweenAlphaDarkScreen?.SetActive(true);
+        openDoor = !Tutorial;
+        wayCreate = GameController.Instance?.CreateLocation;
+        OnCabineUI?.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// The buttons sit away from the lever: with the lever on the right they are the left set, and back.
+    public void ChooseButtonSide(InterfaceAlignType side)
+    {
+        bool right = side == InterfaceAlignType.Right;
+        InsideBtn = right ? leftInsideBtn : rightInsideBtn;
+        hornBtn = right ? leftHorn : rightHorn;
+        changeCameraTrain = right ? leftCameraBtn : rightCameraBtn;
+        LightBtn = right ? leftLightBtn : rightLightBtn;
+        cabineOpenDoor = right ? rightOpenDoor : leftOpenDoor;
+        cabineJoystik = right ? rightJouystikCabine : leftJoystikCabine;
+        if (!CustomDeviceType.GetIphoneX) return;
+        if (right)
+        {
+            ShiftXPOSUiElement(120f, InsideBtn);
+            ShiftXPOSUiElement(120f, hornBtn);
+            ShiftXPOSUiElement(120f, changeCameraTrain);
+            ShiftXPOSUiElement(120f, LightBtn);
+        }
+        else
+        {
+            ShiftXPOSUiElement(120f, leftOpenDoor);
+        }
+    }
+
+    /// Clears a notch at the screen's edge: the element's x moves, its y stays.
+    public static void ShiftXPOSUiElement(float x, SceneObject? element)
+    {
+        var rect = element?.GetComponent<RectTransform>();
+        if (rect != null) rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+    }
+
+    private void TakeLightIcons()
+    {
+        if (LightBtn == null) return;
+        var t = LightBtn.transform;
+        if (t.childCount > 0) disableLight = t.GetChild(0).sceneObject;
+        if (t.childCount > 1) enableLight = t.GetChild(1).sceneObject;
+    }
+
+    private void ApplyState(TrainState state)
+    {
+        var train = TrainController.Instance;
+        switch (state)
+        {
+            case TrainState.StartGame:
+                OnStationUI?.SetActive(!Tutorial);
+                OnWayUI?.SetActive(Tutorial);
+                OnInsideUI?.SetActive(false);
+                CameraManager.Instance?.StartGame();
+                break;
+            case TrainState.OnStation:
+                OnStationUI?.SetActive(true);
+                OnWayUI?.SetActive(false);
+                OnInsideUI?.SetActive(false);
+                CameraManager.Instance?.SetStation();
+                ShowIntermediateStation(train);
+                break;
+            case TrainState.OnWay:
+                OnStationUI?.SetActive(false);
+                OnWayUI?.SetActive(true);
+                OnInsideUI?.SetActive(false);
+                hornBtn?.SetActive(true);
+                changeCameraTrain?.SetActive(true);
+                if (CoreGame.KondTutorialComlete || CoreLinks.buildType() == "screenshot") InsideBtn?.SetActive(true);
+                if (arrowShow == null) arrowShow = StartRoutine(AccelerationHint());
+                LightBtn?.SetActive(true);
+                CheckTicket();
+                break;
+            case TrainState.OnInside:
+                OnInsideUI?.SetActive(true);
+                OnCabineUI?.SetActive(false);
+                break;
+            case TrainState.OnCabine:
+                OnCabineUI?.SetActive(true);
+                OnInsideUI?.SetActive(false);
+                CheckTicket();
+                break;
+            default:
+                return;
+        }
+        train?.EnabledAllLensFlares(state == TrainState.OnStation);
+    }
+
+    // Only between the first and the last station: how long the train waits and how many people wait for it.
+    private void ShowIntermediateStation(TrainController? train)
+    {
+        var way = wayCreate ?? GameController.Instance?.CreateLocation;
+        if (train == null || way == null || infoPanelIntermediateStation == null) return;
+        int target = train.currentTargetStationIndex;
+        if (target == 0 || target == way.StationParts.Count - 1) return;
+        if (waitingToStationTimeText != null && GameController.Instance != null)
+            waitingToStationTimeText.text = GameController.Instance.waitingTime.ToString(CultureInfo.InvariantCulture);
+        if (passagerCountInStationText != null) passagerCountInStationText.text = WaitingAt(train, way).ToString(CultureInfo.InvariantCulture);
+        infoPanelIntermediateStation.SetActive(true);
+    }
+
+    private static int WaitingAt(TrainController train, WayCreateLocation way)
+    {
+        int part = train.currentWayPartIndex;
+        return part >= 0 && part < way.WayPartsWP.Count ? way.WayPartsWP[part].passangerActive.Count : 0;
+    }
+
+    /// The door button: closes the doors when they are open, opens them when closed.
+    public void OpenCloseDoors()
+    {
+        bool close = openDoor;
+        openDoor = !openDoor;
+        TrainController.Instance?.OpenCloseDoorsInThisTrain(close);
+    }
+
+    /// The inside button: the player leaves the cab and walks the carriages as the conductor.
+    public void GoInside()
+    {
+        trainState = TrainState.OnInside;
+        // TODO(conductor): Konductor_Controller.Instance?.StartKonductorPlay().
+        if (Tutorial) SetActionFlag();
+        if (CoreGame.KonductorTutorialStarted) TutorialScript.Instance?.StartConduktorStep_2();
+    }
+
+    /// The cab button: back to the driver's seat, at full speed again.
+    public void GoCabine()
+    {
+        trainState = TrainState.OnCabine;
+        // TODO(conductor): Konductor_Controller.Instance?.StopKonductorPlay().
+        GameTime.timeScale = 1f;
+        if (Tutorial) SetActionFlag();
+        if (CoreGame.KonductorTutorialStarted) TutorialScript.Instance?.EndKonductorTutorial();
+    }
+
+    /// The light button: toggles the train's lights and shows their new state on the button.
+    public void OnLights()
+    {
+        var lights = TrainController.Instance?.GetComponent<LightTrain>();
+        if (lights == null) return;
+        bool on = lights.EnableDisableLights();
+        disableLight?.SetActive(!on);
+        enableLight?.SetActive(on);
+        if (lightImage != null) lightImage.sprite = on ? enableLightSpr ?? lightImage.sprite : disableLightSpr ?? lightImage.sprite;
+    }
+
+    /// The horn button.
+    public void Horn()
+    {
+        // TODO(sound): TrainSoundController.Instance?.HornSound(), once the train sound lands.
+    }
+
+    public void CloseIntermediatePanel() => infoPanelIntermediateStation?.SetActive(false);
+
+    /// Ends whatever fades run on the object.
+    public void ResetTweenAlpha(SceneObject obj)
+    {
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group != null)
+        {
+            group.TweenAlpha(1f, 0.1f);
+            Tweens.Kill(group);
+            return;
+        }
+        var graphic = obj.GetComponent<Graphic>();
+        if (graphic == null) return;
+        graphic.TweenAlpha(1f, 0.1f);
+        Tweens.Kill(graphic);
+    }
+
+    /// Both ticket counters, and the warning while some fare dodgers are still unchecked.
+    public void CheckTicket()
+    {
+        var score = ScoreController.Instance;
+        int need = score?.needTicket ?? 0;
+        int done = score?.checkedTicket ?? 0;
+        if (needTickets != null) needTickets.text = need.ToString(CultureInfo.InvariantCulture);
+        if (checkedTickets != null) checkedTickets.text = done.ToString(CultureInfo.InvariantCulture);
+        ticketWarning?.SetActive(need != done);
+    }
+
+    /// After a check: the counter grows, and turns green once every needed ticket is checked.
+    public void ChangeCheckedTickets()
+    {
+        var score = ScoreController.Instance;
+        int need = score?.needTicket ?? 0;
+        int done = score?.checkedTicket ?? 0;
+        if (checkedTickets != null) checkedTickets.text = done.ToString(CultureInfo.InvariantCulture);
+        bool all = done == need;
+        var colour = all ? TicketsDone : Color.white;
+        if (checkedTickets != null) checkedTickets.color = colour;
+        if (needTickets != null) needTickets.color = colour;
+        if (all && Tutorial) SetActionFlag();
+    }
+
+    public void NeedUpdateTextsOfTickets()
+    {
+        var score = ScoreController.Instance;
+        if (needTickets != null) needTickets.text = (score?.needTicket ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (checkedTickets != null) checkedTickets.text = (score?.checkedTicket ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnEnable() => EventAgregator.AddListener("CheckTicket", ChangeCheckedTickets);
+
+    protected override void OnDisable() => EventAgregator.RemoveListener("CheckTicket", ChangeCheckedTickets);
+
+    private static void SetActionFlag()
+    {
+        var tutorial = TutorialScript.Instance;
+        if (tutorial != null) tutorial.userActionFlag = true;
+    }
+
+    /// Near a station: the brake hint, once until the next departure clears its handle.
+    public void ShowBrakeArrow()
+    {
+        if (brakeArrowShow != null) return;
+        brakeArrowShow = StartRoutine(BrakeHint());
+    }
+
+    private IEnumerator AccelerationHint()
+    {
+        accelerationArrowMessage?.Send(true);
+        for (int waits = 0; waits < HintChecks && speedInputParameter.value < AccelerationHintLever; waits++)
+            yield return HintWait;
+        accelerationArrowMessage?.Send(false);
+        arrowShow = null;
+    }
+
+    private IEnumerator BrakeHint()
+    {
+        brakeArrowMessage?.Send(true);
+        for (int waits = 0; waits < HintChecks && speedInputParameter.value > BrakeHintLever; waits++)
+            yield return HintWait;
+        brakeArrowMessage?.Send(false);
+    }
+
+    private static readonly WaitForSeconds HintWait = new(1f);
+
+    /// The stop banner: the grade's text in its colour fades in, holds and fades out; another grade replays the last.
+    public void koefScoreMultiply(int mul)
+    {
+        switch (mul)
+        {
+            case 0: Banner("RedParking", Color.white); break;
+            case 1: Banner("YellowParking", yellow); break;
+            case 2: Banner("GreenParking", green); break;
+            case 3: Banner("BadParking", red); break;
+        }
+        if (rootkoefTextMiniGames == null) return;
+        var root = rootkoefTextMiniGames;
+        root.SetActive(true);
+        var group = root.GetComponent<CanvasGroup>();
+        if (group == null) return;
+        Tweens.Sequence()
+            .Append(group.TweenAlpha(1f, 2f))
+            .Append(group.TweenAlpha(1f, 1f))
+            .Append(group.TweenAlpha(0f, 2f))
+            .AppendCallback(() => root.SetActive(false))
+            .SetTarget(group);
+    }
+
+    private void Banner(string key, Color colour)
+    {
+        if (koefTextMiniGames == null) return;
+        koefTextMiniGames.text = Localizator.GetString(key);
+        koefTextMiniGames.color = colour;
+    }
+}

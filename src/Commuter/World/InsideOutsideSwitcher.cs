@@ -1,0 +1,16 @@
+using Commuter.Platform.Scene;
+
+namespace Commuter.World;
+
+/// Marks a camera as inside the train or out in the open, so the train sound knows where the player listens from.
+public sealed class InsideOutsideSwitcher : Behaviour
+{
+    public enum CameraState { Inside = 0, Outside = 1 }
+
+    public CameraState thisCameraIs;
+
+    protected override void OnEnable()
+    {
+        // TODO(sound): TrainSoundController.Instance?.playerIs = thisCameraIs, once the train sound lands.
+    }
+}

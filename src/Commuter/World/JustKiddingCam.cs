@@ -1,0 +1,24 @@
+using System.Numerics;
+using Commuter.Platform.Input;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Scene;
+
+namespace Commuter.World;
+
+/// A developer's shake: while F, U and N are all held the camera tumbles, and settles back once they are let go.
+public sealed class JustKiddingCam : Behaviour
+{
+    public Quaternion startRotation;
+    public bool on;
+
+    protected override void Start() => startRotation = transform.rotation;
+
+    protected override void FixedUpdate()
+    {
+        bool wasOn = on;
+        on = Input.GetKey(Key.F) && Input.GetKey(Key.U) && Input.GetKey(Key.N);
+        // Settles once, so the camera's own turning goes on between shakes.
+        if (on) transform.rotation = Quat.Random(Rand.shared);
+        else if (wasOn) transform.rotation = startRotation;
+    }
+}

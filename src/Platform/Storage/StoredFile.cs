@@ -1,0 +1,132 @@
+using System.Text;
+using Commuter.Platform.App;
+
+namespace Commuter.Platform.Storage;
+
+/// The player's files under one rule: a file that could not be read is never written over, a save is atomic, and a
+/// save that fails is logged once for its file while the game goes on with what it holds in memory.
+public static class StoredFile
+{
+    private static readonly object gate = new();
+    // Files of this run that must stay as they are, with the reason.
+    private static readonly Dictionary<string, string> kept = new(StringComparer.Ordinal);
+    // Files whose failing save was already logged; a save that works again clears the mark.
+    private static readonly HashSet<string> failing = new(StringComparer.Ordinal);
+
+    /// The file's text, or missing; a file that exists but cannot be read is left alone from then on.
+    public static StoredText Read(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return Unreadable(full, "it is a folder, not a file");
+        try { return new StoredText(File.ReadAllText(full, Encoding.UTF8), null); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return StoredText.Missing; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Unreadable(full, Reason(e)); }
+    }
+
+    /// Replaces the file's text atomically; false (logged once) when it is refused or fails.
+    public static bool Save(string path, string text) => Write(path, full => AtomicFile.WriteAllText(full, text));
+
+    /// Adds text at the end of the file (a log the game only appends to); false (logged once) when it fails.
+    public static bool Append(string path, string text) => Write(path, full =>
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.AppendAllText(full, text, new UTF8Encoding(false));
+    });
+
+    /// Moves a damaged file aside as name + suffix (keeping earlier ones); when it cannot be moved, it is left as it is
+    /// and never written over this run. Answers the new path, or null.
+    public static string? MoveAside(string path, string suffix = ".bad")
+    {
+        var full = Path.GetFullPath(path);
+        try { return AtomicFile.MoveAside(full, suffix); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Keep(full, $"it is damaged and could not be moved aside ({Reason(e)})");
+            return null;
+        }
+    }
+
+    /// Copies the file aside as name + suffix before a save drops part of it; when no copy can be made, the file is
+    /// left as it is this run. Answers the copy's path, or null.
+    public static string? CopyAside(string path, string suffix = ".bad")
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            var target = AtomicFile.FreeName(full, suffix);
+            File.Copy(full, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Keep(full, $"part of it could not be read and no copy could be made ({Reason(e)})");
+            return null;
+        }
+    }
+
+    /// From now until the host ends, saves that would replace the file are refused.
+    public static void Keep(string path, string reason)
+    {
+        lock (gate) kept.TryAdd(Path.GetFullPath(path), reason);
+    }
+
+    public static bool IsKept(string path)
+    {
+        lock (gate) return kept.ContainsKey(Path.GetFullPath(path));
+    }
+
+    /// The system's reason for a failed file operation, without the path it repeats.
+    public static string Reason(Exception e)
+    {
+        var text = (e.InnerException is IOException inner ? inner : e).Message;
+        if (e is UnauthorizedAccessException && e.InnerException is null) return "permission denied";
+        var at = text.IndexOf(" : '", StringComparison.Ordinal);
+        return (at > 0 ? text[..at] : text).TrimEnd('.');
+    }
+
+    internal static void Reset()
+    {
+        lock (gate)
+        {
+            kept.Clear();
+            failing.Clear();
+        }
+    }
+
+    private static StoredText Unreadable(string full, string reason)
+    {
+        Keep(full, "it could not be read (" + reason + ")");
+        return new StoredText(null, reason);
+    }
+
+    private static bool Write(string path, Action<string> write)
+    {
+        var full = Path.GetFullPath(path);
+        string? refused;
+        lock (gate) refused = kept.TryGetValue(full, out var why) ? why : null;
+        if (refused != null) return Failed(full, $"\"{full}\" is not saved: it is left as it is because {refused}");
+        if (IsReadOnly(full)) return Failed(full, $"\"{full}\" is not saved: the file is read-only, so it is left as it is");
+        try { write(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed(full, $"\"{full}\" could not be saved ({Reason(e)}); the previous file is left whole and the game goes on");
+        }
+        lock (gate) failing.Remove(full);
+        return true;
+    }
+
+    private static bool Failed(string full, string line)
+    {
+        bool first;
+        lock (gate) first = failing.Add(full);
+        // A data folder that cannot be used was reported once for all its files.
+        if (first && !DataFolders.IsInUnusableFolder(full)) AppLog.Error(line);
+        return false;
+    }
+
+    private static bool IsReadOnly(string full)
+    {
+        try { return File.Exists(full) && File.GetAttributes(full).HasFlag(FileAttributes.ReadOnly); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+}
