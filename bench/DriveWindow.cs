@@ -3,8 +3,9 @@ using Commuter.Platform.Scene;
 
 namespace Commuter.Bench;
 
-/// The level in a real window: a picture of one view (`--drive-window cab|outside|arc|pause|result --screenshot FILE --frames N`)
-/// or the frame times of a drive at full throttle (`--drive-window drive --frames N`); `--train ID` picks the train.
+/// The level in a real window: a picture of one view (`--drive-window cab|outside|carriage|arc|pause|result --screenshot FILE
+/// --frames N`) or the frame times of a drive at full throttle (`--drive-window drive --frames N`); `--train ID` picks
+/// the train, `--lever left|right` the side of the throttle slider.
 public static class DriveWindow
 {
     public const string ArcRoute = "1aAaCbCbAa1c";
@@ -15,11 +16,13 @@ public static class DriveWindow
         string view = at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : "drive";
         var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == view)).ToList();
         string? train = TakeOption(rest, "--train");
+        string? lever = TakeOption(rest, "--lever");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
-        if (options.frames == null) options.frames = view switch { "drive" => 1500, "pause" or "result" => 420, _ => 150 };
+        if (options.frames == null) options.frames = view switch { "drive" => 1500, "pause" or "result" => 420, _ => 300 };
         using var host = new WindowHost(options);
         // The train is the player's stored choice: give the run its own data folder (`--data-dir`) to pick another.
         if (train != null) Commuter.Core.CoreGame.SelectTrains = train;
+        if (lever != null) Commuter.Core.PlayerPrefsHelper.SetInt("SpeedSlidPos", lever == "left" ? 0 : 1);
         ShotDirector? director = null;
         DriveSetup.Install(playerLevel: 40, route: view == "arc" ? ArcRoute : null, extra: () =>
         {

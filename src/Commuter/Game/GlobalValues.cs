@@ -1,4 +1,5 @@
 using Commuter.Core;
+using Commuter.Localization;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
@@ -97,8 +98,8 @@ public sealed class GlobalValues : Behaviour
         switch (velocityUnits)
         {
             case 0: velocityUnitsString = "m/s"; velocityMultiplier = 1f; break;
-            case 1: velocityUnitsString = "km/h"; velocityMultiplier = 0.2777778f; break;
-            case 2: velocityUnitsString = "mph"; velocityMultiplier = 0.4470389f; break;
+            case 1: velocityUnitsString = Localizator.GetStringOr("kph", "km/h"); velocityMultiplier = 0.2777778f; break;
+            case 2: velocityUnitsString = Localizator.GetStringOr("mph", "mph"); velocityMultiplier = 0.4470389f; break;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Commuter.Localization;
 using Commuter.Platform.UI;
 using Commuter.World;
 using DeraZaz.UserInterfaceManager;
@@ -19,7 +20,8 @@ public sealed class StartGamePanel : InterfacePanel
         var level = GameController.Instance;
         if (wayCreate == null || level == null) return;
         level.distanceRoute = RouteDistance(wayCreate.WayLength);
-        if (DistanceParamText != null) DistanceParamText.text = ((int)level.distanceRoute).ToString(CultureInfo.InvariantCulture) + " m";
+        if (DistanceParamText != null) DistanceParamText.text = ((int)level.distanceRoute).ToString(CultureInfo.InvariantCulture) + " "
+            + Localizator.GetStringOr("metres_short", "m");
         if (CountStationParamText != null) CountStationParamText.text = wayCreate.StationParts.Count.ToString(CultureInfo.InvariantCulture);
         if (TimeToWayParamText != null) TimeToWayParamText.text = RouteTime(GameController.routeData);
     }

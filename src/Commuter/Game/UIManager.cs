@@ -273,12 +273,6 @@ public sealed class UIManager : Behaviour
         if (lightImage != null) lightImage.sprite = on ? enableLightSpr ?? lightImage.sprite : disableLightSpr ?? lightImage.sprite;
     }
 
-    /// The horn button.
-    public void Horn()
-    {
-        // TODO(sound): TrainSoundController.Instance?.HornSound(), once the train sound lands.
-    }
-
     public void CloseIntermediatePanel() => infoPanelIntermediateStation?.SetActive(false);
 
     /// Ends whatever fades run on the object.

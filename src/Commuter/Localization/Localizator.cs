@@ -96,6 +96,9 @@ public static class Localizator
 
     public static bool HasString(string key) => strings.ContainsKey(key);
 
+    /// The key's text once the tables are read; the fallback before that or for a key they lack, without an error line.
+    public static string GetStringOr(string key, string fallback) => isInited && HasString(key) ? GetString(key) : fallback;
+
     public static bool HasString(string key, SystemLanguage language) => strings.TryGetValue(key, out var texts) && texts.ContainsKey(language);
 
     public static bool IsEastLanguage(SystemLanguage language) =>

@@ -49,9 +49,10 @@ public sealed class CameraController : Behaviour
     protected override void LateUpdate()
     {
         var menu = NGameMenu.Instance;
-        // Holding the pointer over the result fades its panel so the player can look round the train.
-        if (menu.Alive() && menu.State == NGameMenu.NGameMenuState.Win) EventAgregator.Invoke(Input.GetMouseButton(0) ? "AlphaDown" : "AlphaUP");
-        if (target == null || (menu.Alive() && menu.State == NGameMenu.NGameMenuState.Pause)) return;
+        var state = menu.Alive() ? menu!.State : NGameMenu.NGameMenuState.Normal;
+        // Holding the result view dims the result panel, so the player sees the train round it.
+        if (state == NGameMenu.NGameMenuState.Win) EventAgregator.Invoke(Input.GetMouseButton(0) ? "AlphaDown" : "AlphaUP");
+        if (target == null || state is NGameMenu.NGameMenuState.Pause or NGameMenu.NGameMenuState.Loading) return;
         Turn();
         Zoom();
         y = ClampAngle(y, yMinLimit, yMaxLimit);

@@ -11,6 +11,8 @@ public sealed class InsideOutsideSwitcher : Behaviour
 
     protected override void OnEnable()
     {
-        // TODO(sound): TrainSoundController.Instance?.playerIs = thisCameraIs, once the train sound lands.
+        var sound = TrainSoundController.Instance;
+        if (!sound.Alive()) return;
+        sound!.playerIs = thisCameraIs == CameraState.Outside ? TrainSoundController.PlayerState.Outside : TrainSoundController.PlayerState.Inside;
     }
 }

@@ -73,20 +73,70 @@ public sealed class Painter
     public void Line(float x0, float y0, float x1, float y1, float thickness, Color c)
     {
         var half = thickness / 2;
+        Shape(MathF.Min(x0, x1) - half, MathF.Min(y0, y1) - half, MathF.Max(x0, x1) + half, MathF.Max(y0, y1) + half, c,
+            (px, py) => SegmentDistance(px, py, x0, y0, x1, y1) - half);
+    }
+
+    /// A filled polygon, its corners as given (clockwise or not).
+    public void Polygon(Color c, params (float x, float y)[] corners)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var (x, y) in corners)
+        {
+            x0 = MathF.Min(x0, x); y0 = MathF.Min(y0, y);
+            x1 = MathF.Max(x1, x); y1 = MathF.Max(y1, y);
+        }
+        Shape(x0, y0, x1, y1, c, (px, py) => PolygonDistance(px, py, corners));
+    }
+
+    /// Signed distance from a point to a polygon's outline: negative inside.
+    public static float PolygonDistance(float x, float y, (float x, float y)[] v)
+    {
+        float d = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i++)
+        {
+            var (ax, ay) = v[j];
+            var (bx, by) = v[i];
+            float ex = bx - ax, ey = by - ay;
+            float t = Math.Clamp(((x - ax) * ex + (y - ay) * ey) / MathF.Max(ex * ex + ey * ey, 1e-6f), 0f, 1f);
+            float dx = x - (ax + ex * t), dy = y - (ay + ey * t);
+            d = MathF.Min(d, dx * dx + dy * dy);
+            if ((ay > y) != (by > y) && x < (bx - ax) * (y - ay) / (by - ay) + ax) inside = !inside;
+        }
+        return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
+    }
+
+    /// Clears what is painted inside the shape, so an icon can have holes and gaps.
+    public void Cut(float x0, float y0, float x1, float y1, Func<float, float, float> distance) =>
+        Cover(x0, y0, x1, y1, distance, (x, y, coverage) =>
+        {
+            var c = texture.GetPixel(x, y);
+            texture.SetPixel(x, y, c with { a = (byte)(c.a * (1f - coverage)) });
+        });
+
+    public void CutCircle(float cx, float cy, float r) =>
+        Cut(cx - r, cy - r, cx + r, cy + r, (px, py) => MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r);
+
+    public void CutLine(float x0, float y0, float x1, float y1, float thickness) =>
+        Cut(MathF.Min(x0, x1) - thickness, MathF.Min(y0, y1) - thickness, MathF.Max(x0, x1) + thickness, MathF.Max(y0, y1) + thickness,
+            (px, py) => SegmentDistance(px, py, x0, y0, x1, y1) - thickness / 2);
+
+    private static float SegmentDistance(float px, float py, float x0, float y0, float x1, float y1)
+    {
         var lx = x1 - x0;
         var ly = y1 - y0;
-        var length2 = MathF.Max(lx * lx + ly * ly, 1e-6f);
-        Shape(MathF.Min(x0, x1) - half, MathF.Min(y0, y1) - half, MathF.Max(x0, x1) + half, MathF.Max(y0, y1) + half, c, (px, py) =>
-        {
-            var t = Math.Clamp(((px - x0) * lx + (py - y0) * ly) / length2, 0f, 1f);
-            var dx = px - (x0 + lx * t);
-            var dy = py - (y0 + ly * t);
-            return MathF.Sqrt(dx * dx + dy * dy) - half;
-        });
+        var t = Math.Clamp(((px - x0) * lx + (py - y0) * ly) / MathF.Max(lx * lx + ly * ly, 1e-6f), 0f, 1f);
+        var dx = px - (x0 + lx * t);
+        var dy = py - (y0 + ly * t);
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     /// Fills the pixels of a bounding box by the shape's distance (negative inside), anti-aliased over one pixel.
-    public void Shape(float x0, float y0, float x1, float y1, Color c, Func<float, float, float> distance)
+    public void Shape(float x0, float y0, float x1, float y1, Color c, Func<float, float, float> distance) =>
+        Cover(x0, y0, x1, y1, distance, (x, y, coverage) => Blend(x, y, c, coverage));
+
+    private void Cover(float x0, float y0, float x1, float y1, Func<float, float, float> distance, Action<int, int, float> paint)
     {
         var xa = Math.Max(0, (int)MathF.Floor(x0) - 1);
         var xb = Math.Min(width - 1, (int)MathF.Ceiling(x1) + 1);
@@ -96,7 +146,7 @@ public sealed class Painter
             for (var x = xa; x <= xb; x++)
             {
                 var coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f);
-                if (coverage > 0) Blend(x, y, c, coverage);
+                if (coverage > 0) paint(x, y, coverage);
             }
     }
 

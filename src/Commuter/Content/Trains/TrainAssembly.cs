@@ -41,7 +41,7 @@ public static class TrainAssembly
             }
             front = wagon;
         }
-        train._trainCamera = OutsideCamera(root, OrbitTarget(train.wagons[0].transform));
+        train._trainCamera = OutsideCamera(root, OrbitTarget(train.wagons[0].transform, meshes.cars[0].plan));
         CarriageCameras(train, meshes);
         return root;
     }
@@ -177,10 +177,11 @@ public static class TrainAssembly
         return text;
     }
 
-    private static Transform OrbitTarget(Transform head)
+    // Towards the nose, so the orbit frames the cab's front with the train behind it.
+    private static Transform OrbitTarget(Transform head, CarPlan plan)
     {
         var target = new SceneObject("OrbitTarget", head);
-        target.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        target.transform.localPosition = new Vector3(0f, 0.5f, plan.halfLength * 0.35f);
         return target.transform;
     }
 

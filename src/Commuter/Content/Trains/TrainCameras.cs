@@ -9,9 +9,9 @@ namespace Commuter.Content.Trains;
 /// whether the player listens from inside or out.
 public static class TrainCameras
 {
-    public const float OrbitPitch = 14f;
-    public const float OrbitYaw = 215f;
-    public const float OrbitDistance = 15f;
+    public const float OrbitPitch = 16f;
+    public const float OrbitYaw = 232f;
+    public const float OrbitDistance = 19f;
     public const float OrbitMinDistance = 6f;
     public const float OrbitMaxDistance = 26f;
 
@@ -21,7 +21,7 @@ public static class TrainCameras
     /// Along the far side looking forward over the train, at the platform doors looking back, and off the roof.
     public static readonly CarriageView[] CarriageViews =
     {
-        new("LeftSideForward", p => new Vector3(-p.halfWidth - 1.1f, p.sideTop + 0.3f, -p.halfLength + 0.5f), 4f, 4f, 50f),
+        new("LeftSideForward", p => new Vector3(-p.halfWidth - 2.4f, p.sideTop + 0.9f, -p.halfLength + 0.5f), 6f, 7f, 55f),
         new("DoorsBack", p => new Vector3(p.halfWidth + 1.3f, p.floorY + 1.5f, p.halfLength - 1f), 3f, 172f, 58f),
         new("RoofBack", p => new Vector3(0f, p.roofTop + 1.6f, p.halfLength - 0.5f), 12f, 180f, 60f),
     };
