@@ -1,8 +1,10 @@
 using System.Numerics;
 using Commuter.Core;
 using Commuter.Game;
+using Commuter.Platform.Animation;
 using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Navigation;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Scene;
 using Reaction = Commuter.World.PassengerRules.Reaction;
@@ -47,8 +49,10 @@ public sealed partial class PassangerController : Behaviour
 
     // References.
     public WayPart? currentStation;
+    public Animator? animControl;
     public List<Interior_Controller> allInter = new();
     public Interior_Controller? currentInterior;
+    public NavMeshAgent? worker;
     public Transform? transform_this;
     public CapsuleCollider? thisColsider;
     public Transform? goingTamburPoint;
@@ -295,7 +299,7 @@ public sealed partial class PassangerController : Behaviour
         if (train != null)
         {
             train.activePassangers.Add(this);
-            train.passagersInTrain += 1;
+            train.passagersInTrain = 1;
         }
         transform.SetParent(currentInterior.transform, true);
     }
@@ -306,7 +310,7 @@ public sealed partial class PassangerController : Behaviour
         isInsideTrain = false;
         currentInterior?.passangers.Remove(this);
         var train = TrainController.Instance;
-        if (train != null) train.passagersInTrain -= 1;
+        if (train != null) train.passagersInTrain = -1;
         transform.SetParent(currentStation?.transform, true);
     }
 
@@ -382,7 +386,7 @@ public sealed partial class PassangerController : Behaviour
         if (train != null)
         {
             train.activePassangers.Remove(this);
-            train.passagersInTrain -= 1;
+            train.passagersInTrain = -1;
         }
         Remove();
     }

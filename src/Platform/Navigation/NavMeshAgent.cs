@@ -35,6 +35,8 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 target;
     private int plannedVersion;
     private float replanIn;
+    private float viewCheckIn;
+    private const float ViewCheckPeriod = 0.25f;
     private Vector3 writtenLocal;
     private Transform? writtenParent;
     private bool warnedOff;
@@ -179,6 +181,12 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
         if (havePath && (isPathStale || (partialPath && (replanIn -= dt) <= 0f))) PlanTo(target);
+        else if (havePath && !arrived && (viewCheckIn -= dt) <= 0f)
+        {
+            // Carried past a corner (taken too fast, or pushed): a wall stands before the corner it steers for.
+            viewCheckIn = ViewCheckPeriod;
+            if (!InView(steeringTarget)) PlanTo(target);
+        }
         desiredVelocity = Desired();
         wanted = desiredVelocity;
     }
@@ -227,9 +235,17 @@ public sealed class NavMeshAgent : Behaviour
                 var along = new Vector2(next.X - c.X, next.Z - c.Z);
                 var fromCorner = new Vector2(pos.X - c.X, pos.Z - c.Z);
                 if (Vector2.Dot(along, fromCorner) <= 0f) break;
+                // Sliding along a wall past the corner is not rounding it: the next corner must be in plain view.
+                if (!InView(next)) break;
             }
             cornerIndex++;
         }
+    }
+
+    private bool InView(Vector3 point)
+    {
+        var reached = NavWorld.MoveAlong(place, point, areaMask).world;
+        return NavMath.FlatDistanceSquared(reached, point) < 1e-4f;
     }
 
     /// Second half: the velocity moves towards the wanted one, the agent walks over the mesh and turns.

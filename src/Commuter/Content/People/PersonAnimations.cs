@@ -57,6 +57,14 @@ public static class PersonAnimations
         return t;
     }
 
+    // The other leg's keys: the same cycle half a stride on, its keys in time order from the clip's start.
+    private static float[] HalfStride(float[] phases, Vector3[] values, out Vector3[] shifted)
+    {
+        var keys = phases.Select((p, i) => (phase: (p + 0.5f) % 1f, value: values[i])).OrderBy(k => k.phase).ToArray();
+        shifted = keys.Select(k => k.value).ToArray();
+        return keys.Select(k => k.phase).ToArray();
+    }
+
     private static Vector3[] X(params float[] degrees) => degrees.Select(d => new Vector3(d, 0f, 0f)).ToArray();
 
     private static AnimationClip Idle(PersonBuild b)
@@ -91,7 +99,7 @@ public static class PersonAnimations
             .Rotation(LegLPath, Times(len, 0f, 0.5f), X(-24f, 22f))
             .Rotation(LegRPath, Times(len, 0f, 0.5f), X(22f, -24f))
             .Rotation(ShinLPath, Times(len, shinPhase), shin)
-            .Rotation(ShinRPath, Times(len, shinPhase.Select(p => (p + 0.5f) % 1f).ToArray()), shin)
+            .Rotation(ShinRPath, Times(len, HalfStride(shinPhase, shin, out var shinR)), shinR)
             .Rotation(ArmLPath, Times(len, 0f, 0.5f), new[] { new Vector3(20f, 0f, -5f), new Vector3(-20f, 0f, -5f) })
             .Rotation(ArmRPath, Times(len, 0f, 0.5f), new[] { new Vector3(-20f, 0f, 5f), new Vector3(20f, 0f, 5f) });
     }
@@ -111,7 +119,7 @@ public static class PersonAnimations
             .Rotation(LegLPath, Times(len, 0f, 0.5f), X(-42f, 34f))
             .Rotation(LegRPath, Times(len, 0f, 0.5f), X(34f, -42f))
             .Rotation(ShinLPath, Times(len, shinPhase), shin)
-            .Rotation(ShinRPath, Times(len, shinPhase.Select(p => (p + 0.5f) % 1f).ToArray()), shin)
+            .Rotation(ShinRPath, Times(len, HalfStride(shinPhase, shin, out var shinR)), shinR)
             .Rotation(ArmLPath, Times(len, 0f, 0.5f), new[] { new Vector3(40f, 0f, -8f), new Vector3(-45f, 0f, -8f) })
             .Rotation(ArmRPath, Times(len, 0f, 0.5f), new[] { new Vector3(-45f, 0f, 8f), new Vector3(40f, 0f, 8f) });
     }
