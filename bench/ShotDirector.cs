@@ -64,6 +64,12 @@ public sealed class ShotDirector : Behaviour
             case "arc":
                 StandOnArc(train);
                 break;
+            case "inside":
+                StartRoutine(AfterPlacement(train, train.wagons[1].transform, new Vector3(0.2f, 2.6f, -9.5f), new Vector3(-0.1f, 1.9f, 6f)));
+                break;
+            case "doors":
+                StartRoutine(AfterPlacement(train, train.wagons[1].transform, new Vector3(5.5f, 2.4f, -1f), new Vector3(0f, 1.9f, 3f)));
+                break;
             case "drive":
                 departAt = GameTime.time + 1f;
                 break;

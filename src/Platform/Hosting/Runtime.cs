@@ -1,4 +1,6 @@
+using Commuter.Platform.Animation;
 using Commuter.Platform.App;
+using Commuter.Platform.Navigation;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
@@ -52,6 +54,8 @@ public sealed class Runtime
         Prefs.Reset();
         DataFolders.Reset();
         StoredFile.Reset();
+        NavWorld.Reset();
+        AnimationSystem.Reset();
     }
 
     /// One frame of `realDelta` seconds of wall time.
@@ -70,6 +74,10 @@ public sealed class Runtime
         Trace("routines");
         RoutineScheduler.AfterUpdate();
         DelayedCalls.RunDue();
+        Trace("navigation");
+        NavWorld.Step();
+        Trace("animation");
+        AnimationSystem.Update();
         Trace("lateUpdate");
         Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.RunLateUpdate());
         Trace("tweens");
