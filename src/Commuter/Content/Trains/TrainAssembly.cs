@@ -35,7 +35,11 @@ public static class TrainAssembly
             train.wagons.Add(wagon.sceneObject);
             foreach (var door in Doors(wagon.transform, car, meshes)) train.rightDoors.Add(door);
             CarriageFitting.Fit(train, wagon.sceneObject, car, meshes);
-            if (k == 0) Cab(train, light, wagon.transform, car, meshes, entry);
+            if (k == 0)
+            {
+                Cab(train, light, wagon.transform, car, meshes, entry);
+                TrainSoundRig.Attach(wagon.transform, entry, car.plan.halfLength - 3f);
+            }
             front = wagon;
         }
         train._trainCamera = OutsideCamera(root, OrbitTarget(train.wagons[0].transform, meshes.cars[0].plan));
