@@ -2,6 +2,7 @@ using Commuter.Platform.Animation;
 using Commuter.Platform.App;
 using Commuter.Platform.Audio;
 using Commuter.Platform.Navigation;
+using Commuter.Platform.Particles;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Routines;
@@ -60,6 +61,7 @@ public sealed class Runtime
         TweenRunner.Reset();
         NavWorld.Reset();
         AnimationSystem.Reset();
+        ParticleSystems.Reset();
     }
 
     /// One frame of `realDelta` seconds of wall time: every system of the frame, in its order.
@@ -88,6 +90,8 @@ public sealed class Runtime
         Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.RunLateUpdate());
         Trace("tweens");
         RunSystem(TweenRunner.Update);
+        Trace("particles");
+        RunSystem(ParticleSystems.Update);
         Trace("draw");
         if (draw != null) RunSystem(draw);
         Trace("endOfFrame");

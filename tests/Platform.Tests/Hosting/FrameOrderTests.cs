@@ -50,13 +50,13 @@ public sealed class FrameOrderTests
             "p.Awake", "p.OnEnable",
             // frame 1: one fixed step, but Start comes first for a new behaviour
             "input", "uiEvents", "fixedUpdate", "physics", "fixedRoutines", "start", "p.Start", "update", "p.Update",
-            "routines", "invoke", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "draw", "endOfFrame", "audio",
+            "routines", "invoke", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "particles", "draw", "endOfFrame", "audio",
             // frame 2
             "input", "uiEvents", "fixedUpdate", "p.FixedUpdate", "physics", "fixedRoutines", "start", "update", "p.Update",
-            "routines", "routine.frame", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "draw", "endOfFrame", "audio",
+            "routines", "routine.frame", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "particles", "draw", "endOfFrame", "audio",
             // frame 3
             "input", "uiEvents", "fixedUpdate", "p.FixedUpdate", "physics", "fixedRoutines", "routine.fixed", "start", "update", "p.Update",
-            "routines", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "draw", "endOfFrame", "routine.endOfFrame", "audio",
+            "routines", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "particles", "draw", "endOfFrame", "routine.endOfFrame", "audio",
         }, Tracer.log);
     }
 
@@ -69,7 +69,7 @@ public sealed class FrameOrderTests
         Assert.Equal(new[]
             {
                 "input", "uiEvents", "fixedUpdate", "physics", "fixedRoutines", "start", "update", "routines", "navigation", "animation",
-                "lateUpdate", "tweens", "draw", "endOfFrame", "audio",
+                "lateUpdate", "tweens", "particles", "draw", "endOfFrame", "audio",
             },
             host.runtime.trace);
     }
