@@ -203,7 +203,7 @@ public sealed partial class PassangerController : Behaviour
     {
         checkTicketIcon?.SetActive(true);
         if (ScoreController.Instance != null) ScoreController.Instance.needTicket++;
-        // TODO(cab): UIManager.instance?.CheckTicket();
+        UIManager.instance?.CheckTicket();
     }
 
     /// The station part of station id `idStation`, or null.
@@ -421,7 +421,7 @@ public sealed partial class PassangerController : Behaviour
         isVerifydZayatc = true;
         checkTicketIcon?.SetActive(false);
         if (ScoreController.Instance != null) ScoreController.Instance.checkedTicket++;
-        // TODO(cab): UIManager.instance?.ChangeCheckedTickets();
+        UIManager.instance?.ChangeCheckedTickets();
         EventAgregator.Invoke("CheckTicket");
         // TODO(conductor): Konductor_Controller.ticketCheck = false.
         if (CoreGame.KonductorTutorialStarted && TutorialScript.Instance != null) TutorialScript.Instance.completeStep = true;

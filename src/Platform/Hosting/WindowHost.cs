@@ -100,7 +100,7 @@ public sealed class WindowHost : IDisposable
         font = RaylibFont.Load();
         UiFonts.metrics = font;
         renderer = new RaylibRenderer(runtime, font, software);
-        runtime.drawSystems.Add(renderer.Draw);
+        runtime.draw = renderer.Draw;
         OpenAudio();
         // Start from what the window says so a display that never focuses it (Xvfb) reports nothing.
         focused = Raylib.IsWindowFocused();
