@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Audio;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.App;
@@ -409,7 +410,8 @@ public sealed partial class PassangerController : Behaviour
     /// A tap on the ticket icon.
     public void CheckTicketStart()
     {
-        // TODO(sound): the switch sound; TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
+        // TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
+        if (GlobalSoundController.Instance.Alive()) GlobalSoundController.Instance.PlaySwitchSound();
         if (CoreGame.tutorial && TutorialScript.Instance is { dontCheckTickets: true }) return;
     }
 
