@@ -1,4 +1,5 @@
 using Commuter.Content;
+using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.NativePlugins;
@@ -13,6 +14,9 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         StartupContent.Install();
+        GameMixer.Register();
+        SoundLibrary.Register();
+        SoundLibrary.WarmUp();
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Audio;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.App;
@@ -202,7 +203,7 @@ public sealed partial class PassangerController : Behaviour
     {
         checkTicketIcon?.SetActive(true);
         if (ScoreController.Instance != null) ScoreController.Instance.needTicket++;
-        // TODO(cab): UIManager.instance?.CheckTicket();
+        UIManager.instance?.CheckTicket();
     }
 
     /// The station part of station id `idStation`, or null.
@@ -409,7 +410,8 @@ public sealed partial class PassangerController : Behaviour
     /// A tap on the ticket icon.
     public void CheckTicketStart()
     {
-        // TODO(sound): the switch sound; TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
+        // TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
+        if (GlobalSoundController.Instance.Alive()) GlobalSoundController.Instance.PlaySwitchSound();
         if (CoreGame.tutorial && TutorialScript.Instance is { dontCheckTickets: true }) return;
     }
 
@@ -419,7 +421,7 @@ public sealed partial class PassangerController : Behaviour
         isVerifydZayatc = true;
         checkTicketIcon?.SetActive(false);
         if (ScoreController.Instance != null) ScoreController.Instance.checkedTicket++;
-        // TODO(cab): UIManager.instance?.ChangeCheckedTickets();
+        UIManager.instance?.ChangeCheckedTickets();
         EventAgregator.Invoke("CheckTicket");
         // TODO(conductor): Konductor_Controller.ticketCheck = false.
         if (CoreGame.KonductorTutorialStarted && TutorialScript.Instance != null) TutorialScript.Instance.completeStep = true;

@@ -12,7 +12,7 @@ using Mesh = Commuter.Platform.Rendering.Mesh;
 namespace Commuter.Platform.Hosting;
 
 /// The draw phase of the window: every enabled camera by depth (opaque meshes near to far, sky, world canvases,
-/// billboards and 3D text, transparent meshes back to front), then the screen canvases by sorting order, then the
+/// billboards, particles and flares, 3D text, transparent meshes back to front), then the screen canvases by sorting order, then the
 /// immediate layer. Meshes out of sight or past the fog's reach are skipped, large ones cell by cell.
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly RaylibLitShader lit = new();
     private readonly RaylibFont font;
     private readonly RaylibUiPainter painter;
+    private readonly RaylibParticlePainter particles;
     private readonly Mesh skyDome = MeshBuilder.Sphere(1f, 32, 16, "sky");
     private readonly Material fallbackMaterial = new(new Mathx.Color(1f, 0f, 1f), null, "missing material");
     private readonly List<Opaque> opaque = new();
@@ -70,6 +71,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         this.softwareGl = softwareGl;
         this.font = font;
         painter = new RaylibUiPainter(cache, font);
+        particles = new RaylibParticlePainter(cache);
         gpuMaterial = Raylib.LoadMaterialDefault();
         gpuMaterial.Shader = lit.Use(RaylibLitShader.modeLit, 0, false);
     }
@@ -130,6 +132,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(position, cam.farClipPlane);
         painter.DrawWorldBatches(ui, cam);
         DrawBillboards(cam);
+        particles.Draw(cam, frustum);
         DrawTexts();
         DrawTransparent();
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Commuter.Audio;
+using Commuter.Content.Sounds;
 using Commuter.Depot;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
@@ -23,5 +25,7 @@ public static class MenuScene
         var main = canvas.sceneObject.AddComponent<InterfacePanel>();
         main.panelState = InterfaceState.Main;
         main.view = mainView.sceneObject;
+        SoundHub.Build(AudioManager.SceneType.Menu);
+        MusicRig.Build();
     }
 }

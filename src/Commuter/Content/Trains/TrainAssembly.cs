@@ -34,7 +34,12 @@ public static class TrainAssembly
             var wagon = Wagon(root, car, meshes, k, z, front);
             train.wagons.Add(wagon.sceneObject);
             foreach (var door in Doors(wagon.transform, car, meshes)) train.rightDoors.Add(door);
-            if (k == 0) Cab(train, light, wagon.transform, car, meshes, entry);
+            CarriageFitting.Fit(train, wagon.sceneObject, car, meshes);
+            if (k == 0)
+            {
+                Cab(train, light, wagon.transform, car, meshes, entry);
+                TrainSoundRig.Attach(wagon.transform, entry, car.plan.halfLength - 3f);
+            }
             front = wagon;
         }
         train._trainCamera = OutsideCamera(root, OrbitTarget(train.wagons[0].transform, meshes.cars[0].plan));
@@ -85,7 +90,7 @@ public static class TrainAssembly
             {
                 var leaf = new SceneObject("Door", wagon);
                 leaf.transform.localPosition = centre;
-                Show(leaf, car.doorLeaf, meshes.bodyMaterial);
+                Show(leaf, car.doorLeaf, meshes.doorMaterial);
                 yield return leaf;
             }
         }
