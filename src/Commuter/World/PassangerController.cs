@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Audio;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Animation;
@@ -206,7 +207,7 @@ public sealed partial class PassangerController : Behaviour
     {
         checkTicketIcon?.SetActive(true);
         if (ScoreController.Instance != null) ScoreController.Instance.needTicket++;
-        // TODO(cab): UIManager.instance?.CheckTicket();
+        UIManager.instance?.CheckTicket();
     }
 
     /// The station part of station id `idStation`, or null.
@@ -413,7 +414,8 @@ public sealed partial class PassangerController : Behaviour
     /// A tap on the ticket icon.
     public void CheckTicketStart()
     {
-        // TODO(sound): the switch sound; TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
+        // TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
+        if (GlobalSoundController.Instance.Alive()) GlobalSoundController.Instance.PlaySwitchSound();
         if (CoreGame.tutorial && TutorialScript.Instance is { dontCheckTickets: true }) return;
     }
 
@@ -423,7 +425,7 @@ public sealed partial class PassangerController : Behaviour
         isVerifydZayatc = true;
         checkTicketIcon?.SetActive(false);
         if (ScoreController.Instance != null) ScoreController.Instance.checkedTicket++;
-        // TODO(cab): UIManager.instance?.ChangeCheckedTickets();
+        UIManager.instance?.ChangeCheckedTickets();
         EventAgregator.Invoke("CheckTicket");
         // TODO(conductor): Konductor_Controller.ticketCheck = false.
         if (CoreGame.KonductorTutorialStarted && TutorialScript.Instance != null) TutorialScript.Instance.completeStep = true;

@@ -1,4 +1,3 @@
-using Commuter.Platform.Hosting;
 using Commuter.Platform.Time;
 
 namespace Commuter.Platform.Particles;
@@ -47,12 +46,10 @@ public static class ParticleSystems
         }
     }
 
-    [ResetOnNewHost]
-    private static void Install()
+    internal static void Reset()
     {
+        foreach (var s in systems) s.registryIndex = -1;
         systems.Clear();
         nextSeed = 0;
-        // TODO(navanim): list the particle phase in Runtime.Tick with the other frame systems.
-        Runtime.Current?.tweenSystems.Add(Update);
     }
 }

@@ -57,12 +57,11 @@ public static class PersonAnimations
         return t;
     }
 
-    // The other leg's keys: the same cycle half a stride on, its keys in time order from the clip's start.
-    private static float[] HalfStride(float[] phases, Vector3[] values, out Vector3[] shifted)
+    // The same keys half a cycle later (the other leg), in time order.
+    private static (float[] times, Vector3[] values) HalfLater(float length, float[] phases, Vector3[] values)
     {
-        var keys = phases.Select((p, i) => (phase: (p + 0.5f) % 1f, value: values[i])).OrderBy(k => k.phase).ToArray();
-        shifted = keys.Select(k => k.value).ToArray();
-        return keys.Select(k => k.phase).ToArray();
+        var keys = phases.Select((p, i) => ((p + 0.5f) % 1f, values[i])).OrderBy(k => k.Item1).ToArray();
+        return (keys.Select(k => k.Item1 * length).ToArray(), keys.Select(k => k.Item2).ToArray());
     }
 
     private static Vector3[] X(params float[] degrees) => degrees.Select(d => new Vector3(d, 0f, 0f)).ToArray();
@@ -90,6 +89,7 @@ public static class PersonAnimations
         var h = b.hipHeight;
         var shin = X(4f, 16f, 6f, 32f, 62f, 16f);
         var shinPhase = new[] { 0f, 0.14f, 0.38f, 0.55f, 0.72f, 0.9f };
+        var (rightTimes, rightShin) = HalfLater(len, shinPhase, shin);
         return new AnimationClip("Walk", len, true)
             .Position(HipsPath, Times(len, 0f, 0.25f, 0.5f, 0.75f),
                 new[] { new Vector3(0f, h - 0.035f, 0f), new Vector3(0f, h + 0.008f, 0f), new Vector3(0f, h - 0.035f, 0f), new Vector3(0f, h + 0.008f, 0f) })
@@ -99,7 +99,7 @@ public static class PersonAnimations
             .Rotation(LegLPath, Times(len, 0f, 0.5f), X(-24f, 22f))
             .Rotation(LegRPath, Times(len, 0f, 0.5f), X(22f, -24f))
             .Rotation(ShinLPath, Times(len, shinPhase), shin)
-            .Rotation(ShinRPath, Times(len, HalfStride(shinPhase, shin, out var shinR)), shinR)
+            .Rotation(ShinRPath, rightTimes, rightShin)
             .Rotation(ArmLPath, Times(len, 0f, 0.5f), new[] { new Vector3(20f, 0f, -5f), new Vector3(-20f, 0f, -5f) })
             .Rotation(ArmRPath, Times(len, 0f, 0.5f), new[] { new Vector3(-20f, 0f, 5f), new Vector3(20f, 0f, 5f) });
     }
@@ -110,6 +110,7 @@ public static class PersonAnimations
         var h = b.hipHeight;
         var shin = X(12f, 30f, 20f, 70f, 100f, 40f);
         var shinPhase = new[] { 0f, 0.12f, 0.3f, 0.5f, 0.68f, 0.88f };
+        var (rightTimes, rightShin) = HalfLater(len, shinPhase, shin);
         return new AnimationClip("Run", len, true)
             .Position(HipsPath, Times(len, 0f, 0.25f, 0.5f, 0.75f),
                 new[] { new Vector3(0f, h - 0.07f, 0f), new Vector3(0f, h + 0.0f, 0f), new Vector3(0f, h - 0.07f, 0f), new Vector3(0f, h + 0.0f, 0f) })
@@ -119,7 +120,7 @@ public static class PersonAnimations
             .Rotation(LegLPath, Times(len, 0f, 0.5f), X(-42f, 34f))
             .Rotation(LegRPath, Times(len, 0f, 0.5f), X(34f, -42f))
             .Rotation(ShinLPath, Times(len, shinPhase), shin)
-            .Rotation(ShinRPath, Times(len, HalfStride(shinPhase, shin, out var shinR)), shinR)
+            .Rotation(ShinRPath, rightTimes, rightShin)
             .Rotation(ArmLPath, Times(len, 0f, 0.5f), new[] { new Vector3(40f, 0f, -8f), new Vector3(-45f, 0f, -8f) })
             .Rotation(ArmRPath, Times(len, 0f, 0.5f), new[] { new Vector3(-45f, 0f, 8f), new Vector3(40f, 0f, 8f) });
     }
