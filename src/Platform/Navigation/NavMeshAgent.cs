@@ -8,7 +8,7 @@ namespace Commuter.Platform.Navigation;
 /// Walks its object over the walkable meshes: a shortest path to the destination, steered corner by corner, giving
 /// way to agents of a lower `avoidancePriority` number. When enabled it puts itself on the mesh under its object;
 /// on a mesh that rides on a carriage it moves with the carriage. Moved in the frame's navigation phase.
-public sealed class NavMeshAgent : Behaviour
+public sealed class NavMeshAgent : Behaviour, ISlotted
 {
     public float speed = 3.5f;
     /// Degrees per second the object turns to face where it walks.
@@ -26,7 +26,8 @@ public sealed class NavMeshAgent : Behaviour
     public int avoidancePriority = 50;
     public int areaMask = NavMesh.AllAreas;
 
-    internal int worldIndex = -1;
+    int ISlotted.slot { get; set; } = -1;
+    private bool listed => ((ISlotted)this).slot >= 0;
     internal NavPlace place;
     private readonly NavCorners corners = new();
     private int cornerIndex;
@@ -43,7 +44,7 @@ public sealed class NavMeshAgent : Behaviour
     public bool isStopped;
     public Vector3 velocity { get; set; }
     public Vector3 desiredVelocity { get; private set; }
-    public bool isOnNavMesh => enabled && worldIndex >= 0 && place.valid;
+    public bool isOnNavMesh => enabled && listed && place.valid;
     public bool hasPath => havePath;
     public bool pathPending => false;
     public bool isPathStale => havePath && plannedVersion != NavWorld.registrationVersion;
@@ -98,7 +99,7 @@ public sealed class NavMeshAgent : Behaviour
     public bool SetDestination(Vector3 target)
     {
         this.target = target;
-        if (!isActiveAndEnabled || worldIndex < 0)
+        if (!isActiveAndEnabled || !listed)
         {
             WarnOff("SetDestination can only be called on an active agent that has been placed on a walkable mesh");
             return false;

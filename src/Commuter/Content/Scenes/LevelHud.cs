@@ -100,7 +100,7 @@ public static class LevelHud
     {
         var panel = UiParts.Placed("Speedometer", canvas, new Vector2(1f, 1f), new Vector2(400, 140), new Vector2(-220, -90));
         UiParts.Box(panel, Shade, HudSprites.Panel());
-        values.speedMonitor = UiParts.Label(UiParts.Placed("Speed", panel, new Vector2(0.5f, 0.5f), new Vector2(270, 110), new Vector2(-55, 0)),
+        values.speedMonitor = UiParts.Label(UiParts.Placed("Speed", panel, new Vector2(0.5f, 0.5f), new Vector2(250, 110), new Vector2(-68, 0)),
             "", 60, Ink, TextAnchor.MiddleCenter, bold: true);
         values.speedMonitor.resizeTextForBestFit = true;
         values.speedMonitor.resizeTextMaxSize = 60;
