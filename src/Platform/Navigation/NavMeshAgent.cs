@@ -257,11 +257,11 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
             velocity = Vector3.Zero;
             return;
         }
-        var change = wanted - velocity;
-        var most = MathF.Max(acceleration, 0f) * dt;
-        if (change.Length() > most && most > 0f) change = Vector3.Normalize(change) * most;
-        velocity += change;
-        if (velocity.LengthSquared() > speed * speed && speed > 0f) velocity = Vector3.Normalize(velocity) * speed;
+        // Speed comes and goes with the acceleration; the heading turns at once, so corners are taken on the path.
+        var wantedSpeed = MathF.Min(wanted.Length(), MathF.Max(speed, 0f));
+        var currentSpeed = velocity.Length();
+        var heading = wantedSpeed > 1e-4f ? Vector3.Normalize(wanted) : currentSpeed > 1e-4f ? velocity / currentSpeed : Vector3.Zero;
+        velocity = heading * Mathf.MoveTowards(currentSpeed, wantedSpeed, MathF.Max(acceleration, 0f) * dt);
         if (velocity.LengthSquared() > 1e-8f && dt > 0f)
         {
             var from = place.world;
