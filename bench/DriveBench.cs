@@ -4,6 +4,7 @@ using Commuter.Platform.Hosting;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
+using Commuter.Platform.Storage;
 using Commuter.Platform.UI;
 using Commuter.World;
 
@@ -18,10 +19,11 @@ public static class DriveBench
     public static int Run()
     {
         using var host = new HeadlessHost(propagateExceptions: true);
-        DriveSetup.Install(playerLevel: 40, extra: () => new SceneObject("ShotDirector").AddComponent<ShotDirector>().view = "drive");
+        // The most passengers there can be, and a driver who serves every station.
+        Prefs.SetInt(StationData.DensityKey, 2);
+        DriveSetup.Install(playerLevel: 40, extra: () => new SceneObject("Autopilot").AddComponent<StationAutopilot>());
         SceneManager.LoadFirst();
         host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wagonsReady, maxSeconds: 5);
-        host.RunUntil(() => !TrainController.Instance!.parking, maxSeconds: 10);
         var train = TrainController.Instance!;
         var texts = ShownTexts(train);
         var before = new string[texts.Length];
@@ -29,16 +31,20 @@ public static class DriveBench
         long quietFrames = 0, quietBytes = 0, quietWorst = 0;
         double simulated = 0;
         var clock = Stopwatch.StartNew();
-        while (!train.theEnd && simulated < 3600)
+        int stops = 0;
+        while (!train.DriveOver && simulated < 3600)
         {
             for (int k = 0; k < texts.Length; k++) before[k] = texts[k]();
-            bool pulse = train.speedWarningPulseActive;
+            bool pulse = train.speedWarningPulseActive, parked = train.parking;
+            int objects = host.runtime.liveObjectCount;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             host.Step(Dt);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             simulated += Dt;
-            // Starting or stopping the near-limit beat of the speed text is a change on screen too.
-            if (Changed(texts, before) || pulse != train.speedWarningPulseActive) continue;
+            if (!parked && train.parking) stops++;
+            // Starting or stopping the near-limit beat of the speed text is a change on screen too; a passenger
+            // made or removed is a new object.
+            if (Changed(texts, before) || pulse != train.speedWarningPulseActive || objects != host.runtime.liveObjectCount) continue;
             quietFrames++;
             quietBytes += bytes;
             quietWorst = Math.Max(quietWorst, bytes);
@@ -46,10 +52,11 @@ public static class DriveBench
         clock.Stop();
 
         var route = GameController.Instance!.CreateLocation;
+        Console.WriteLine($"drive: {stops} stops, {train.allPassTrain} passengers carried at density 2");
         Console.WriteLine($"drive: {route.WayPartsWP.Count} parts, {route.StationParts.Count} stations, {route.RouteLength:F0} m, " +
             $"{simulated:F0} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {simulated / clock.Elapsed.TotalSeconds:F0}x real time (target >= 50x)");
         Console.WriteLine($"drive: {quietFrames} frames without a change of text allocated {quietBytes} bytes in all, at most {quietWorst} in one (target 0)");
-        return train.theEnd ? 0 : 1;
+        return train.DriveOver ? 0 : 1;
     }
 
     // Every text the drive writes: the HUD's speed, limit and clock, and the cab's own displays.
