@@ -1,6 +1,7 @@
 using Commuter.Platform.Animation;
 using Commuter.Platform.App;
 using Commuter.Platform.Navigation;
+using Commuter.Platform.Particles;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
@@ -56,6 +57,7 @@ public sealed class Runtime
         StoredFile.Reset();
         NavWorld.Reset();
         AnimationSystem.Reset();
+        ParticleSystems.Reset();
     }
 
     /// One frame of `realDelta` seconds of wall time.
@@ -82,6 +84,8 @@ public sealed class Runtime
         Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.RunLateUpdate());
         Trace("tweens");
         RunSystems(tweenSystems);
+        Trace("particles");
+        ParticleSystems.Update();
         Trace("draw");
         RunSystems(drawSystems);
         Trace("endOfFrame");

@@ -1,4 +1,3 @@
-using Commuter.Platform.Hosting;
 using Commuter.Platform.Time;
 
 namespace Commuter.Platform.Particles;
@@ -34,7 +33,7 @@ public static class ParticleSystems
     /// Seeds in creation order, so a run's particles repeat.
     internal static int NextSeed() => ++nextSeed * 747796405;
 
-    /// The frame's particle phase: after the behaviours have set this frame's emitters, before drawing.
+    /// The frame's particle phase: after the behaviours, animations and tweens have placed this frame's emitters, before drawing.
     public static void Update()
     {
         var dt = GameTime.deltaTime;
@@ -47,12 +46,9 @@ public static class ParticleSystems
         }
     }
 
-    [ResetOnNewHost]
-    private static void Install()
+    internal static void Reset()
     {
         systems.Clear();
         nextSeed = 0;
-        // TODO(navanim): list the particle phase in Runtime.Tick with the other frame systems.
-        Runtime.Current?.tweenSystems.Add(Update);
     }
 }

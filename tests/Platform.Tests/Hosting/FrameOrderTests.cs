@@ -66,7 +66,7 @@ public sealed class FrameOrderTests
         using var host = new HeadlessHost();
         host.runtime.trace = new List<string>();
         host.Step(0.02);
-        Assert.Equal(new[] { "input", "fixedUpdate", "physics", "fixedRoutines", "start", "update", "routines", "navigation", "animation", "lateUpdate", "tweens", "draw", "endOfFrame" },
+        Assert.Equal(new[] { "input", "fixedUpdate", "physics", "fixedRoutines", "start", "update", "routines", "navigation", "animation", "lateUpdate", "tweens", "particles", "draw", "endOfFrame" },
             host.runtime.trace);
     }
 }
