@@ -1,4 +1,3 @@
-using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 
 namespace Commuter.World;
@@ -12,7 +11,7 @@ public sealed class RandomCar : Behaviour
     protected override void OnEnable()
     {
         if (cars.Count == 0) return;
-        cars[Rand.Range(0, cars.Count)].SetActive(true);
+        cars[SceneryRandom.shared.NextRange(0, cars.Count)].SetActive(true);
     }
 
     protected override void OnDisable()

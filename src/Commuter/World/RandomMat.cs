@@ -1,4 +1,3 @@
-using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 
@@ -14,6 +13,6 @@ public sealed class RandomMat : Behaviour
     protected override void OnEnable()
     {
         if (materials.Count == 0 || _renderer == null) return;
-        _renderer.sharedMaterial = materials[Rand.Range(0, materials.Count)];
+        _renderer.sharedMaterial = materials[SceneryRandom.shared.NextRange(0, materials.Count)];
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Commuter.Platform.Mathx;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
 
@@ -24,7 +23,7 @@ public sealed class RandomStartCar : Behaviour
         l = 0f;
         while (l < RoadLength)
         {
-            l += Rand.Range(20f, 90f);
+            l += SceneryRandom.shared.NextRange(20f, 90f);
             Instantiate(car, transform.position + transform.forward * l, transform.rotation, transform);
         }
         StartRoutine(SpawnCarCorutine());
@@ -36,7 +35,7 @@ public sealed class RandomStartCar : Behaviour
     {
         while (true)
         {
-            yield return Wait.Seconds(Rand.Range(0.5f, 5f));
+            yield return Wait.Seconds(SceneryRandom.shared.NextRange(0.5f, 5f));
             if (car != null) Instantiate(car, transform.position, transform.rotation, transform);
         }
     }
