@@ -1,4 +1,5 @@
 using Commuter.Content;
+using Commuter.Content.Depot;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.NativePlugins;
@@ -16,6 +17,7 @@ public static class GameSetup
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();
+        DepotAssets.Register();
         WayPartCatalogue.Register();
     }
 }
