@@ -2,7 +2,7 @@ using Commuter.Platform.Hosting;
 
 namespace Commuter.Platform.Rendering;
 
-/// The enabled cameras, renderers, lights, billboards and 3D texts, kept by their OnEnable/OnDisable so the renderer
+/// The enabled cameras, renderers, lights, billboards, flares and 3D texts, kept by their OnEnable/OnDisable so the renderer
 /// never walks the scene.
 internal static class RenderLists
 {
@@ -11,6 +11,7 @@ internal static class RenderLists
     public static readonly List<Light> lights = new();
     public static readonly List<Billboard> billboards = new();
     public static readonly List<TextMesh> texts = new();
+    public static readonly List<LensFlare> flares = new();
 
     // OnEnable and OnDisable come in pairs, so an item is never added twice.
     public static void Add<T>(List<T> list, T item) => list.Add(item);
@@ -23,5 +24,6 @@ internal static class RenderLists
         lights.Clear();
         billboards.Clear();
         texts.Clear();
+        flares.Clear();
     }
 }

@@ -74,34 +74,6 @@ public static class DepotSprites
         p.Line(30, 48, 52, 70, 12, Color.white);
     }));
 
-    private static readonly Lazy<Sprite> note = new(() => Paint("DepotMusic", 96, p =>
-    {
-        p.Circle(32, 72, 13, Color.white);
-        p.Circle(68, 62, 13, Color.white);
-        p.Box(40, 18, 47, 72, Color.white);
-        p.Box(76, 10, 83, 62, Color.white);
-        p.Line(43, 20, 80, 12, 10, Color.white);
-    }));
-
-    private static readonly Lazy<Sprite> speaker = new(() => Paint("DepotSound", 96, p =>
-    {
-        p.Box(14, 36, 34, 60, Color.white);
-        p.Line(30, 48, 54, 18, 14, Color.white);
-        p.Line(30, 48, 54, 78, 14, Color.white);
-        p.Box(40, 26, 54, 70, Color.white);
-        p.Shape(56, 20, 92, 76, Color.white, (x, y) =>
-        {
-            float r = MathF.Sqrt((x - 52) * (x - 52) + (y - 48) * (y - 48));
-            return MathF.Max(MathF.Abs(r - 26f) - 4f, 60f - x);
-        });
-    }));
-
-    private static readonly Lazy<Sprite> muted = new(() => Paint("DepotMuted", 96, p =>
-    {
-        p.Line(16, 16, 80, 80, 10, Color.white);
-        p.Line(16, 80, 80, 16, 10, Color.white);
-    }));
-
     private static readonly Lazy<Sprite> gift = new(() => Paint("DepotGift", 96, p =>
     {
         p.Rounded(14, 40, 82, 54, 4, Color.white);
@@ -135,9 +107,6 @@ public static class DepotSprites
     public static Sprite Clock() => clock.Value;
     public static Sprite Inside() => eye.Value;
     public static Sprite Back() => back.Value;
-    public static Sprite Music() => note.Value;
-    public static Sprite Sound() => speaker.Value;
-    public static Sprite Muted() => muted.Value;
     public static Sprite Gift() => gift.Value;
     public static Sprite ButtonCard() => frame.Value;
     public static Sprite ButtonCardSelected() => frameSelected.Value;

@@ -77,24 +77,6 @@ public static class DepotWidgets
         return slider;
     }
 
-    /// A slider the player drags: a track, a fill and a round handle.
-    public static Slider DragBar(Component parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color fill)
-    {
-        var rect = UiParts.Placed(name, parent, anchor, size, offset);
-        UiParts.Box(rect, Track, HudSprites.Panel()).raycastTarget = true;
-        var fillRect = UiParts.Element("Fill", rect, Vector2.Zero, Vector2.One);
-        UiParts.Box(fillRect, fill, HudSprites.Panel());
-        var area = UiParts.Element("Handle Slide Area", rect, Vector2.Zero, Vector2.One, new Vector2(size.Y * 0.5f, 0f), new Vector2(-size.Y * 0.5f, 0f));
-        var handle = UiParts.Element("Handle", area, Vector2.Zero, Vector2.One);
-        handle.sizeDelta = new Vector2(size.Y * 1.5f, size.Y * 0.6f);
-        var knob = UiParts.Box(handle, Ink, HudSprites.Disc());
-        var slider = rect.sceneObject.AddComponent<Slider>();
-        slider.fillRect = fillRect;
-        slider.handleRect = handle;
-        slider.targetGraphic = knob;
-        return slider;
-    }
-
     /// "◀ value ▶": the two arrows step the choice, the value text is the game's.
     public static Text Stepper(Component parent, string name, Vector2 anchor, Vector2 offset, float width, Action previous, Action next)
     {

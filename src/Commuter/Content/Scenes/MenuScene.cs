@@ -2,6 +2,7 @@ using System.Numerics;
 using Commuter.Audio;
 using Commuter.Content.Depot;
 using Commuter.Content.Scenery;
+using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Core;
 using Commuter.Depot;
@@ -24,8 +25,8 @@ public static class MenuScene
         new SceneObject("NMenu").AddComponent<NMenu>();
         new SceneObject("LevelController").AddComponent<LevelController>();
         new SceneObject("CustomInputManager").AddComponent<CustomInputManager>();
-        var audio = new SceneObject("AudioManager").AddComponent<AudioManager>();
-        audio.ThisIs = AudioManager.SceneType.Menu;
+        var audio = SoundHub.Build(AudioManager.SceneType.Menu).GetComponent<AudioManager>()!;
+        MusicRig.Build();
 
         var world = new SceneObject("Depot");
         DepotShed.Build(world.transform);

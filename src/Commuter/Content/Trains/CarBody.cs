@@ -65,7 +65,9 @@ public static class CarBody
         bool tail = plan.role == CarRole.Tail;
         float back = tail ? -noseStart : -plan.halfLength;
         float front = tail ? plan.halfLength : noseStart;
-        body.Prism(profile, back, front, paint, tail ? null : palette.body, plan.role == CarRole.Head ? null : palette.body);
+        body.Prism(profile, back, front, paint, tail ? null : palette.body, plan.role == CarRole.Head ? null : palette.body,
+            (p, q) => IsWindowBand(plan, p, q));
+        WindowBands(body, plan, back, front, paint);
         if (plan.role != CarRole.Tail) WriteGangway(body, plan, -plan.halfLength - 0.15f);
         if (plan.role != CarRole.Head) WriteGangway(body, plan, plan.halfLength + 0.15f);
         if (plan.hasCab)
@@ -77,6 +79,42 @@ public static class CarBody
         }
         CarWindows.Write(body, glass, plan, palette);
     }
+
+    // The side faces that carry a row of windows: written with openings behind the panes, so the inside shows.
+    private static bool IsWindowBand(CarPlan plan, Vector2 p, Vector2 q) =>
+        MathF.Abs(p.X) == plan.halfWidth && p.X == q.X &&
+        plan.windowRows.Any(r => Same(MathF.Min(p.Y, q.Y), r.bottom - WindowFrame) && Same(MathF.Max(p.Y, q.Y), r.top + WindowFrame));
+
+    private static bool Same(float a, float b) => MathF.Abs(a - b) < 1e-4f;
+
+    private const float WindowFrame = 0.1f;
+
+    private static void WindowBands(ShapeWriter body, CarPlan plan, float back, float front, Func<float, Color32> paint)
+    {
+        var panes = CarWindows.WindowSpans(plan).SelectMany(s => CarWindows.Panes(s.lo, s.hi)).ToList();
+        foreach (var (bottom, top) in plan.windowRows)
+        {
+            float y0 = bottom - WindowFrame, y1 = top + WindowFrame;
+            var colour = paint((y0 + y1) * 0.5f);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float x = side * plan.halfWidth;
+                var outward = new Vector3(side, 0f, 0f);
+                float start = back;
+                foreach (var (z0, z1) in panes)
+                {
+                    if (z0 > start) Side(body, x, outward, y0, y1, start, z0, colour);
+                    Side(body, x, outward, y0, bottom, z0, z1, colour);
+                    Side(body, x, outward, top, y1, z0, z1, colour);
+                    start = z1;
+                }
+                if (front > start) Side(body, x, outward, y0, y1, start, front, colour);
+            }
+        }
+    }
+
+    private static void Side(ShapeWriter w, float x, Vector3 outward, float y0, float y1, float z0, float z1, Color32 colour) =>
+        w.Quad(new(x, y0, z0), new(x, y1, z0), new(x, y1, z1), new(x, y0, z1), outward, colour);
 
     private static void WriteGangway(ShapeWriter body, CarPlan plan, float z) =>
         body.Box(new Vector3(0f, plan.floorY + 1.05f, z), new Vector3(1.25f, 2.1f, 0.3f), TrainPalette.Rubber);

@@ -39,7 +39,7 @@ public sealed record CarPlan(
             TrainShape.Diesel => new(shape, livery, role, 23f, 1.2f, 3.5f, 4.05f, 1.42f,
                 new[] { (2.05f, 3.05f) }, new[] { -6.5f, 6.5f }, 1.3f, false, true),
             TrainShape.BulletNose => new(shape, livery, role, role == CarRole.Middle ? 25f : 27f, 1.25f, 3.4f, 3.95f, 1.65f,
-                new[] { (2.05f, 2.85f) }, role == CarRole.Middle ? new[] { -11f, 11f } : new[] { -11.5f }, 1.0f,
+                new[] { (2.05f, 2.85f) }, role switch { CarRole.Middle => new[] { -11f, 11f }, CarRole.Tail => new[] { 11.5f }, _ => new[] { -11.5f } }, 1.0f,
                 pantographCar, false),
             TrainShape.Steam => new(shape, livery, role, role == CarRole.Head ? 21f : 19f, 1.15f, 3.3f, 3.85f, 1.4f,
                 new[] { (2.0f, 2.95f) }, new[] { -8.7f, 8.7f }, 0.9f, false, false),

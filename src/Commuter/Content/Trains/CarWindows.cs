@@ -53,13 +53,20 @@ public static class CarWindows
 
     private static void WindowsIn(ShapeWriter glass, CarPlan plan, (float bottom, float top) row, float lo, float hi, Color32 colour)
     {
+        foreach (var (z0, z1) in Panes(lo, hi))
+            Pane(glass, plan.halfWidth + GlassOut, row.bottom, row.top, z0, z1, colour);
+    }
+
+    /// The panes that fill a free stretch, evenly between pillars.
+    public static IEnumerable<(float z0, float z1)> Panes(float lo, float hi)
+    {
         float length = hi - lo;
         int count = Math.Max(1, (int)((length + Pillar) / (WindowWidth + Pillar)));
         float width = (length - (count - 1) * Pillar) / count;
         for (int k = 0; k < count; k++)
         {
             float z0 = lo + k * (width + Pillar);
-            Pane(glass, plan.halfWidth + GlassOut, row.bottom, row.top, z0, z0 + width, colour);
+            yield return (z0, z0 + width);
         }
     }
 

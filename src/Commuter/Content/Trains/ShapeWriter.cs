@@ -94,8 +94,9 @@ public sealed class ShapeWriter
 
     /// A ring of `profile` points (x, y) swept along Z from `back` to `front`; `colourOf` picks each face's colour
     /// from the height of its middle. `capBack`/`capFront` close the ends.
+    /// `omit` leaves out the faces between two profile points that the caller writes itself.
     public void Prism(ReadOnlySpan<Vector2> profile, float back, float front, Func<float, Color32> colourOf,
-        Color32? capBack, Color32? capFront)
+        Color32? capBack, Color32? capFront, Func<Vector2, Vector2, bool>? omit = null)
     {
         var centre = Vector2.Zero;
         foreach (var p in profile) centre += p;
@@ -104,6 +105,7 @@ public sealed class ShapeWriter
         {
             var p = profile[k];
             var q = profile[(k + 1) % profile.Length];
+            if (omit != null && omit(p, q)) continue;
             var inside = new Vector3(centre.X, centre.Y, (back + front) * 0.5f);
             QuadAway(new(p.X, p.Y, back), new(q.X, q.Y, back), new(q.X, q.Y, front), new(p.X, p.Y, front),
                 inside, colourOf((p.Y + q.Y) * 0.5f));

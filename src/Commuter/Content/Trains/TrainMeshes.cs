@@ -8,13 +8,22 @@ namespace Commuter.Content.Trains;
 /// Every mesh and material of one train, built once and shared by each copy of its template.
 public sealed class TrainMeshes
 {
-    public sealed record Car(CarPlan plan, Mesh body, Mesh glass, Mesh lamps, Mesh? headLamps, Mesh doorLeaf);
+    /// A carriage that takes passengers also has its inside, the floor they walk on and where its seats are.
+    public sealed record Car(CarPlan plan, Mesh body, Mesh glass, Mesh lamps, Mesh? headLamps, Mesh doorLeaf,
+        CarriageLayout? layout = null, Mesh? walkable = null);
 
     public readonly List<Car> cars = new();
     public readonly Mesh throttle;
     public readonly Mesh brake;
     public readonly Material bodyMaterial = new(Color.white, name: "train body");
-    public readonly Material glassMaterial = new(Color.white, name: "train glass") { emission = new Color(0.10f, 0.09f, 0.07f) };
+    // See-through, so the passengers inside show from the platform.
+    public readonly Material glassMaterial = new(new Color(1f, 1f, 1f, 0.3f), name: "train glass")
+    {
+        emission = new Color(0.10f, 0.09f, 0.07f),
+        transparent = true,
+    };
+    /// Door leaves are seen from the platform and from inside the carriage.
+    public readonly Material doorMaterial = new(Color.white, name: "train doors") { doubleSided = true };
     public readonly Material lampMaterial = new(Color.white, name: "train lamps") { unlit = true };
 
     public TrainMeshes(TrainCatalogueEntry entry)
@@ -53,13 +62,23 @@ public sealed class TrainMeshes
             CarInterior.Write(body, lamps, plan, TrainPalette.Of(livery));
         }
         CarUnderframe.Write(body, plan);
+        CarriageLayout? layout = null;
+        Mesh? walkable = null;
+        if (CarriageLayout.Carries(plan))
+        {
+            layout = new CarriageLayout(plan);
+            CarriageInterior.Write(body, lamps, layout, TrainPalette.Of(livery));
+            var walk = new ShapeWriter();
+            CarriageInterior.WriteWalkable(walk, layout);
+            walkable = walk.ToMesh(entry.id + " car " + index + " walkable");
+        }
         var leaf = new ShapeWriter();
         var (_, _, width, height) = CarWindows.RightLeaves(plan, 0f);
         CarWindows.DoorLeaf(leaf, width, height, TrainPalette.Of(livery));
         CarInterior.DoorLeafInside(leaf, width, height);
         string name = entry.id + " car " + index;
         return new Car(plan, body.ToMesh(name), glass.ToMesh(name + " glass"), lamps.ToMesh(name + " lamps"),
-            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"));
+            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"), layout, walkable);
     }
 
     private static Mesh Lever(Vector3 along, Color32 knob)

@@ -1,0 +1,10 @@
+namespace Commuter.Content.People;
+
+public enum HairStyle
+{
+    Short,
+    Long,
+    Bun,
+    Bald,
+    Cap,
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Commuter.Platform.Animation;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Navigation;
+using Commuter.Platform.Physics;
+using Commuter.Platform.Rendering;
+using Commuter.Platform.Scene;
+
+namespace Commuter.Content.People;
+
+/// Builds a passenger or bystander figure: a jointed body (hips, torso, head, arms, thighs, shins) standing with its
+/// origin between its soles, an animator with `PersonAnimations`' controller for its build, a navigation agent and a
+/// capsule collider. "IconPoint" marks a spot above the head for a ticket icon.
+public static class PersonBuilder
+{
+    public const string IconPoint = "IconPoint";
+
+    private static Material? material;
+
+    /// One material for every figure: the colours are in the meshes.
+    private static Material Material => material ??= new Material(Color.white, null, "person");
+
+    public static SceneObject Build(PersonLook look, Transform? parent = null, string name = "Passenger")
+    {
+        var b = look.build;
+        var root = new SceneObject(name, parent);
+        var hips = Part("Hips", root.transform, new Vector3(0f, b.hipHeight, 0f), PersonMeshes.Hips(look));
+        var spine = Part("Spine", hips, new Vector3(0f, b.waist, 0f), PersonMeshes.Torso(look));
+        var top = b.torso - b.waist;
+        Part("Head", spine, new Vector3(0f, top + b.neck + 0.02f, 0.01f), PersonMeshes.Head(look));
+        var arm = PersonMeshes.Arm(look);
+        var shoulder = new Vector3(b.shoulders * 0.5f - 0.02f, top - 0.035f, 0f);
+        Part("ArmL", spine, shoulder with { X = -shoulder.X }, arm);
+        Part("ArmR", spine, shoulder, arm);
+        var thigh = PersonMeshes.Thigh(look);
+        var shin = PersonMeshes.Shin(look);
+        var hip = new Vector3(b.hips * 0.26f, 0f, 0f);
+        Part("ShinL", Part("LegL", hips, hip with { X = -hip.X }, thigh), new Vector3(0f, -b.thigh, 0f), shin);
+        Part("ShinR", Part("LegR", hips, hip, thigh), new Vector3(0f, -b.thigh, 0f), shin);
+        new SceneObject(IconPoint, root.transform).transform.localPosition = new Vector3(0f, b.height + 0.35f, 0f);
+
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.radius = b.radius;
+        collider.height = b.height;
+        collider.center = new Vector3(0f, b.height * 0.5f, 0f);
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.radius = b.radius;
+        agent.height = b.height;
+        agent.speed = 1.3f;
+        var animator = root.AddComponent<Animator>();
+        animator.runtimeAnimatorController = PersonAnimations.ControllerFor(b);
+        return root;
+    }
+
+    private static Transform Part(string name, Transform parent, Vector3 at, Mesh mesh)
+    {
+        var o = new SceneObject(name, parent);
+        o.transform.localPosition = at;
+        o.AddComponent<MeshFilter>().sharedMesh = mesh;
+        o.AddComponent<MeshRenderer>().sharedMaterial = Material;
+        return o.transform;
+    }
+}

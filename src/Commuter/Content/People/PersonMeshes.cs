@@ -1,0 +1,174 @@
+using System.Numerics;
+using Commuter.Content.Trains;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
+
+namespace Commuter.Content.People;
+
+/// The body parts of a figure as flat-shaded low-poly meshes with their colours baked in, each in the frame of the
+/// joint it turns about (limbs hang down from theirs).
+internal static class PersonMeshes
+{
+    private const int sides = 8;
+    private static readonly Color32 belt = new(35, 30, 28, 255);
+    private static readonly Color32 eyes = new(30, 26, 24, 255);
+    private static readonly Color32 bagColour = new(70, 45, 30, 255);
+
+    private static bool LongTop(TopKind top) => top is TopKind.Coat or TopKind.Dress;
+
+    // A tapered eight-sided tube from the ring at y0 to the ring at y1, closed at both ends.
+    private static void Segment(ShapeWriter w, float y0, float rx0, float rz0, float y1, float rx1, float rz1, Color32 colour, float z0 = 0f, float z1 = 0f)
+    {
+        Span<Vector3> a = stackalloc Vector3[sides];
+        Span<Vector3> b = stackalloc Vector3[sides];
+        for (var k = 0; k < sides; k++)
+        {
+            var t = MathF.Tau * (k + 0.5f) / sides;
+            a[k] = new Vector3(MathF.Cos(t) * rx0, y0, z0 + MathF.Sin(t) * rz0);
+            b[k] = new Vector3(MathF.Cos(t) * rx1, y1, z1 + MathF.Sin(t) * rz1);
+        }
+        w.Loft(a, b, new Vector3(0f, (y0 + y1) * 0.5f, (z0 + z1) * 0.5f), _ => colour);
+        w.Polygon(a, y0 < y1 ? -Vector3.UnitY : Vector3.UnitY, colour);
+        w.Polygon(b, y0 < y1 ? Vector3.UnitY : -Vector3.UnitY, colour);
+    }
+
+    public static Mesh Hips(PersonLook look)
+    {
+        var b = look.build;
+        var w = new ShapeWriter();
+        var colour = LongTop(look.top) ? look.topColour : look.legsColour;
+        Segment(w, -0.08f, b.hips * 0.5f, b.girth * 0.5f, b.waist, b.hips * 0.48f, b.girth * 0.47f, colour);
+        if (!LongTop(look.top)) Segment(w, b.waist - 0.035f, b.hips * 0.49f, b.girth * 0.48f, b.waist + 0.005f, b.hips * 0.49f, b.girth * 0.48f, belt);
+        return w.ToMesh("person hips");
+    }
+
+    public static Mesh Torso(PersonLook look)
+    {
+        var b = look.build;
+        var w = new ShapeWriter();
+        var top = b.torso - b.waist;
+        var c = look.topColour;
+        Segment(w, 0f, b.hips * 0.47f, b.girth * 0.46f, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, c, 0f, 0.01f);
+        Segment(w, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, top, b.shoulders * 0.5f, b.girth * 0.46f, c, 0.01f, 0f);
+        Segment(w, top, b.shoulders * 0.5f, b.girth * 0.46f, top + 0.04f, b.shoulders * 0.26f, b.girth * 0.32f, c);
+        // The neck.
+        Segment(w, top + 0.02f, 0.05f, 0.05f, top + b.neck + 0.02f, 0.045f, 0.045f, look.skin);
+        if (look.top == TopKind.Jacket)
+        {
+            // An open front with the shirt showing.
+            var z = b.girth * 0.55f + 0.012f;
+            w.Polygon(stackalloc Vector3[] { new(-0.06f, top + 0.02f, z - 0.03f), new(0.06f, top + 0.02f, z - 0.03f), new(0f, top * 0.45f, z) },
+                Vector3.UnitZ, new Color32(235, 235, 228, 255));
+        }
+        if (look.bag)
+        {
+            var x = b.hips * 0.5f + 0.06f;
+            w.Box(new Vector3(x, 0f, 0.02f), new Vector3(0.07f, 0.22f, 0.27f), bagColour);
+            w.Box(new Vector3(0f, top * 0.55f, b.girth * 0.56f), new Vector3(b.shoulders * 0.95f, 0.03f, 0.012f),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.75f), bagColour);
+        }
+        return w.ToMesh("person torso");
+    }
+
+    public static Mesh Head(PersonLook look)
+    {
+        var s = look.build.head / 0.215f;
+        var w = new ShapeWriter();
+        var skin = look.skin;
+        Segment(w, 0f, 0.052f * s, 0.06f * s, 0.05f * s, 0.074f * s, 0.088f * s, skin, 0.01f * s, 0.008f * s);
+        Segment(w, 0.05f * s, 0.074f * s, 0.088f * s, 0.14f * s, 0.08f * s, 0.095f * s, skin, 0.008f * s, 0f);
+        Segment(w, 0.14f * s, 0.08f * s, 0.095f * s, 0.19f * s, 0.068f * s, 0.082f * s, skin);
+        Segment(w, 0.19f * s, 0.068f * s, 0.082f * s, 0.218f * s, 0.036f * s, 0.044f * s, skin);
+        // A nose and two eyes make it a face.
+        w.Box(new Vector3(0f, 0.085f * s, 0.1f * s), new Vector3(0.024f, 0.04f, 0.03f) * s, skin);
+        w.Box(new Vector3(-0.032f * s, 0.115f * s, 0.092f * s), new Vector3(0.018f, 0.014f, 0.01f) * s, eyes);
+        w.Box(new Vector3(0.032f * s, 0.115f * s, 0.092f * s), new Vector3(0.018f, 0.014f, 0.01f) * s, eyes);
+        Hair(w, look, s);
+        return w.ToMesh("person head");
+    }
+
+    private static void Hair(ShapeWriter w, PersonLook look, float s)
+    {
+        var c = look.hair;
+        switch (look.hairStyle)
+        {
+            case HairStyle.Short:
+                Cap(w, s, c, 1f);
+                break;
+            case HairStyle.Long:
+                Cap(w, s, c, 1.03f);
+                w.Box(new Vector3(0f, 0.03f * s, -0.07f * s), new Vector3(0.17f, 0.2f, 0.05f) * s, c);
+                break;
+            case HairStyle.Bun:
+                Cap(w, s, c, 1f);
+                Segment(w, 0.14f * s, 0.035f * s, 0.035f * s, 0.2f * s, 0.03f * s, 0.03f * s, c, -0.1f * s, -0.1f * s);
+                break;
+            case HairStyle.Cap:
+                Segment(w, 0.14f * s, 0.088f * s, 0.102f * s, 0.235f * s, 0.05f * s, 0.06f * s, c);
+                w.Box(new Vector3(0f, 0.145f * s, 0.12f * s), new Vector3(0.15f, 0.012f, 0.09f) * s, c);
+                break;
+        }
+    }
+
+    // Hair over the crown and the back of the head, a little larger than the skull.
+    private static void Cap(ShapeWriter w, float s, Color32 c, float grow)
+    {
+        var g = s * grow;
+        Segment(w, 0.1f * s, 0.084f * g, 0.098f * g, 0.15f * s, 0.087f * g, 0.102f * g, c, -0.012f * s, -0.006f * s);
+        Segment(w, 0.15f * s, 0.087f * g, 0.102f * g, 0.2f * s, 0.075f * g, 0.09f * g, c, -0.006f * s, -0.004f * s);
+        Segment(w, 0.2f * s, 0.075f * g, 0.09f * g, 0.232f * s, 0.04f * g, 0.048f * g, c, -0.004f * s, -0.004f * s);
+    }
+
+    public static Mesh Arm(PersonLook look)
+    {
+        var b = look.build;
+        var w = new ShapeWriter();
+        var sleeve = look.topColour;
+        var elbow = -b.upperArm;
+        var wrist = -(b.upperArm + b.forearm * 0.72f);
+        var r = 0.05f * MathF.Sqrt(b.girth / 0.23f);
+        if (look.top == TopKind.TShirt)
+        {
+            Segment(w, 0.02f, r * 1.2f, r * 1.2f, elbow * 0.5f, r * 1.1f, r * 1.1f, sleeve);
+            Segment(w, elbow * 0.5f, r * 0.92f, r * 0.92f, elbow, r * 0.85f, r * 0.85f, look.skin);
+            Segment(w, elbow, r * 0.85f, r * 0.85f, wrist, r * 0.65f, r * 0.6f, look.skin);
+        }
+        else
+        {
+            Segment(w, 0.02f, r * 1.1f, r * 1.1f, elbow, r * 0.95f, r * 0.95f, sleeve);
+            Segment(w, elbow, r * 0.95f, r * 0.95f, wrist, r * 0.78f, r * 0.72f, sleeve);
+        }
+        w.Box(new Vector3(0f, wrist - 0.045f, 0.005f), new Vector3(0.05f, 0.095f, 0.075f), look.skin);
+        return w.ToMesh("person arm");
+    }
+
+    public static Mesh Thigh(PersonLook look)
+    {
+        var b = look.build;
+        var w = new ShapeWriter();
+        var r = 0.078f * MathF.Sqrt(b.girth / 0.23f);
+        var c = LongTop(look.top) ? look.topColour : look.legsColour;
+        if (look.shorts)
+        {
+            Segment(w, 0.03f, r, r, -b.thigh * 0.5f, r * 0.92f, r * 0.92f, c);
+            Segment(w, -b.thigh * 0.5f, r * 0.8f, r * 0.8f, -b.thigh, r * 0.66f, r * 0.66f, look.skin);
+        }
+        else if (look.top == TopKind.Dress)
+            Segment(w, 0.04f, r * 1.25f, r * 1.2f, -b.thigh - 0.02f, r * 1.15f, r * 1.1f, c);
+        else
+            Segment(w, 0.03f, r, r, -b.thigh, r * 0.72f, r * 0.72f, c);
+        return w.ToMesh("person thigh");
+    }
+
+    public static Mesh Shin(PersonLook look)
+    {
+        var b = look.build;
+        var w = new ShapeWriter();
+        var r = 0.058f * MathF.Sqrt(b.girth / 0.23f);
+        var bare = look.shorts || look.top == TopKind.Dress;
+        var ankle = -(b.shin - 0.07f);
+        Segment(w, 0.02f, r, r, ankle, r * 0.7f, r * 0.7f, bare ? look.skin : look.legsColour, 0f, -0.005f);
+        w.Box(new Vector3(0f, -b.shin + 0.035f, 0.045f), new Vector3(0.09f, 0.07f, 0.24f), look.shoes);
+        return w.ToMesh("person shin");
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Commuter.Platform.Particles;
+
+/// The emitter's shape in its own frame.
+public sealed class ParticleShape
+{
+    public ParticleShapeType shapeType = ParticleShapeType.Cone;
+    /// Sphere and cone: metres.
+    public float radius = 1f;
+    /// Cone: degrees from +Z.
+    public float angle = 25f;
+    /// Box: full size in metres.
+    public Vector3 boxSize = Vector3.One;
+    /// Where the shape sits in the emitter's frame.
+    public Vector3 position;
+}

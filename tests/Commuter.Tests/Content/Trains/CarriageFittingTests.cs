@@ -1,0 +1,95 @@
+using System.Numerics;
+using Commuter.Content.Trains;
+using Commuter.Core;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Navigation;
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Physics;
+using Commuter.Platform.Resources;
+using Commuter.Platform.Scene;
+using Commuter.World;
+
+namespace Commuter.Tests.Content.Trains;
+
+[Collection("Scene")]
+public class CarriageFittingTests
+{
+    public static IEnumerable<object[]> Trains => TrainTemplateTests.Trains;
+
+    private static TrainController Build(string id)
+    {
+        TrainCatalogue.Register();
+        TrainTemplates.Register();
+        return EngineObject.Instantiate(Resources.Load<ObjectTemplate>(TrainTemplates.Folder + id)!).GetComponent<TrainController>()!;
+    }
+
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void EveryTrainSeatsPassengersInAtLeastTwoCarriagesWithAWayInAtEachDoor(string id)
+    {
+        using var host = new HeadlessHost();
+        var train = Build(id);
+        Assert.True(train.allInterior.Count >= 2);
+        foreach (var interior in train.allInterior)
+        {
+            Assert.NotEmpty(interior.sitPoints);
+            Assert.Equal(interior.sitPoints.Count, interior.freeSitPoints.Count);
+            Assert.All(interior.sitPoints, seat => Assert.True(seat.GetComponent<SitPoints>()!.enabled));
+            Assert.Equal(interior.sitPoints.Count, interior.sitPoints.Distinct().Count());
+            Assert.NotEmpty(interior.tamburPoints);
+            Assert.All(interior.tamburPoints, p => Assert.InRange(p.localPosition.X, 0.5f, 1.5f));
+        }
+        Assert.Equal(train.goEnterTrain.Count, train.doorHelpers.Count);
+        foreach (var trigger in train.goEnterTrain)
+        {
+            Assert.Equal(PassangerController.DoorTag, trigger.tag);
+            Assert.False(trigger.activeSelf, "boarding triggers wait for the doors");
+            Assert.True(trigger.GetComponent<BoxCollider>()!.isTrigger);
+            Assert.NotNull(trigger.GetComponent<BoxCollider>()!.attachedRigidbody);
+        }
+        foreach (var helper in train.doorHelpers.Select(h => h.GetComponent<Enter_Exit_Helper>()!))
+        {
+            Assert.Contains(helper.interior!, train.allInterior);
+            Assert.Contains(helper.pointInTrain!, helper.interior!.tamburPoints);
+            Assert.True(helper.pointOnStreet!.position.X > helper.pointInTrain!.position.X, "the street is on the platform side");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void EverySeatIsReachedFromTheWalkableFloor(string id)
+    {
+        var entry = TrainCatalogue.Entries.First(e => e.id == id);
+        foreach (var car in new TrainMeshes(entry).cars.Where(c => c.layout != null))
+        {
+            var layout = car.layout!;
+            var cells = layout.WalkCells().ToList();
+            foreach (var seat in layout.seats)
+                Assert.Contains(cells, c => seat.position.X >= c.x0 && seat.position.X <= c.x1 &&
+                    MathF.Abs(seat.position.Z - (seat.facesFront ? c.z0 : c.z1)) < 0.01f);
+            foreach (var dz in car.plan.doorsZ)
+                Assert.Contains(cells, c => c.x1 > car.plan.halfWidth && dz > c.z0 && dz < c.z1);
+        }
+    }
+
+    // The fastest passenger runs from the door to every seat of a carriage and comes near enough to sit.
+    [Fact]
+    public void ARunnerFromTheDoorReachesEverySeat()
+    {
+        using var host = new HeadlessHost();
+        var car = new TrainMeshes(TrainCatalogue.Entries.First(e => e.id == CoreGame.defaultNameTrain)).cars[1];
+        var layout = car.layout!;
+        NavMesh.AddNavMeshData(NavMeshBuilder.BuildNavMeshData(NavMesh.GetSettingsByID(0),
+            new List<NavMeshBuildSource> { NavMeshBuildSource.FromMesh(car.walkable!, Matrix4x4.Identity) },
+            new Bounds(Vector3.Zero, new Vector3(20f, 10f, 40f)), Vector3.Zero, Quaternion.Identity));
+        var agent = new SceneObject("runner").AddComponent<NavMeshAgent>();
+        agent.speed = new PassangerController().maxSpeed;
+        foreach (var seat in layout.seats)
+        {
+            agent.Warp(layout.tamburs[0]);
+            Assert.True(agent.SetDestination(seat.position));
+            host.RunUntil(() => Vector3.Distance(agent.transform.position, seat.position) < PassangerController.ReachSeat,
+                maxSeconds: 15, what: "seat " + seat.position);
+        }
+    }
+}
