@@ -1,4 +1,7 @@
 using Commuter.Content;
+using Commuter.Content.Depot;
+using Commuter.Content.Passengers;
+using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.NativePlugins;
@@ -13,9 +16,14 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         StartupContent.Install();
+        GameMixer.Register();
+        SoundLibrary.Register();
+        SoundLibrary.WarmUp();
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();
+        DepotAssets.Register();
+        PassengerTemplates.Register();
         WayPartCatalogue.Register();
     }
 }

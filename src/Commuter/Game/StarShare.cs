@@ -12,7 +12,7 @@ public static class StarShare
         if (crashed || stopCount <= 0) return 0f;
         float made = Mathf.Clamp01(koefMg) * stopCount;
         float share = (2f * made + greenStops - redStops) / (3f * stopCount);
-        // Rounded so a clean drive's thirds give whole stars.
-        return MathF.Round(Mathf.Clamp01(share), 4);
+        // Nudged up so thirds that land a hair short in floats still give their whole star.
+        return share <= 0f ? 0f : Mathf.Clamp01(share + 1e-4f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Commuter.Core;
 using Commuter.Localization;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
@@ -12,7 +13,12 @@ public sealed class LoadetInit : Behaviour
 {
     public float waitTime = 5f;
 
-    protected override void Start() => StartRoutine(ShowThenLoad());
+    protected override void Start()
+    {
+        // The start screen's music already follows the stored settings; the depot reads them again.
+        UserSettings.ReadPrefs();
+        StartRoutine(ShowThenLoad());
+    }
 
     private IEnumerator ShowThenLoad()
     {

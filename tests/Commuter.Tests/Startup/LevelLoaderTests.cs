@@ -1,4 +1,5 @@
 using Commuter.Core;
+using Commuter.Game;
 using Commuter.Platform.Storage;
 using Commuter.Startup;
 using Commuter.Tests.Support;
@@ -29,6 +30,21 @@ public sealed class LevelLoaderTests
 
         Assert.InRange(host.elapsed - loadingAt, 8.8, 10.2);
         Assert.False(CustomLevelLoader.IsSameScene);
+    }
+
+    [Fact]
+    public void ABannerClosedWhileLoadingPausesTheLevelShortlyAfterItIsThere()
+    {
+        using var host = InTheDepot();
+        CustomLevelLoader.LoadLevel("Game");
+        host.RunToScene("loading", maxSeconds: 0.1);
+        host.RunSeconds(1);
+        PauseRequests.RaiseBannerClose();
+        Assert.True(CustomLevelLoader.NeedPause);
+        host.RunToScene("Game", maxSeconds: 10.5);
+        Assert.False(CustomLevelLoader.NeedPause);
+        host.RunSeconds(0.2);
+        Assert.Equal(NGameMenu.NGameMenuState.Pause, NGameMenu.Instance!.State);
     }
 
     [Fact]

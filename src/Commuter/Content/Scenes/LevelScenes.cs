@@ -1,4 +1,6 @@
+using Commuter.Audio;
 using Commuter.Content.Scenery;
+using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.Core;
@@ -38,5 +40,7 @@ public static class LevelScenes
         controller.allTrainInfo = TrainCatalogue.LoadAll();
         values.wayCreate = location;
         startPanel.wayCreate = location;
+        SoundHub.Build(AudioManager.SceneType.Game);
+        MusicRig.Build();
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Commuter.Audio;
+using Commuter.Content.Sounds;
 using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
@@ -20,6 +22,8 @@ public static class StartScreenScene
         root.AddComponent<BremInit>();
         BuildCamera();
         BuildCanvas();
+        SoundHub.Build(AudioManager.SceneType.Menu);
+        MusicRig.Build(cue: false);
     }
 
     private static void BuildCamera()
