@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Content.Sounds;
 using Commuter.Platform.Audio;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Physics;
@@ -88,16 +89,11 @@ public static class OncomingTrain
         }
     }
 
-    // TODO(sound): route through the train mixer's outside group once the level's mixer is content.
+    // Heard from outside, as the player's own train's wheels are: the cab keeps it out.
     private static void Rumble(Transform head)
     {
-        var source = head.sceneObject.AddComponent<AudioSource>();
-        source.clip = rumble.Value;
-        source.loop = true;
+        var source = SourceMaker.Spatial(head, "Rumble", rumble.Value, GameMixer.Outside, near: 15f, far: 700f, loop: true);
         source.playOnAwake = true;
-        source.spatialBlend = 1f;
-        source.minDistance = 15f;
-        source.maxDistance = 700f;
     }
 
     private static List<Vehicle> Build()
