@@ -36,6 +36,8 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
     private Vector3 target;
     private int plannedVersion;
     private float replanIn;
+    private float viewCheckIn;
+    private const float ViewCheckPeriod = 0.25f;
     private Vector3 writtenLocal;
     private Transform? writtenParent;
     private bool warnedOff;
@@ -180,6 +182,12 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
             return;
         }
         if (havePath && (isPathStale || (partialPath && (replanIn -= dt) <= 0f))) PlanTo(target);
+        else if (havePath && !arrived && (viewCheckIn -= dt) <= 0f)
+        {
+            // Carried past a corner (taken too fast, or pushed): a wall stands before the corner it steers for.
+            viewCheckIn = ViewCheckPeriod;
+            if (!InView(steeringTarget)) PlanTo(target);
+        }
         desiredVelocity = Desired();
         wanted = desiredVelocity;
     }
@@ -228,9 +236,17 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
                 var along = new Vector2(next.X - c.X, next.Z - c.Z);
                 var fromCorner = new Vector2(pos.X - c.X, pos.Z - c.Z);
                 if (Vector2.Dot(along, fromCorner) <= 0f) break;
+                // Sliding along a wall past the corner is not rounding it: the next corner must be in plain view.
+                if (!InView(next)) break;
             }
             cornerIndex++;
         }
+    }
+
+    private bool InView(Vector3 point)
+    {
+        var reached = NavWorld.MoveAlong(place, point, areaMask).world;
+        return NavMath.FlatDistanceSquared(reached, point) < 1e-4f;
     }
 
     /// Second half: the velocity moves towards the wanted one, the agent walks over the mesh and turns.
@@ -241,11 +257,11 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
             velocity = Vector3.Zero;
             return;
         }
-        var change = wanted - velocity;
-        var most = MathF.Max(acceleration, 0f) * dt;
-        if (change.Length() > most && most > 0f) change = Vector3.Normalize(change) * most;
-        velocity += change;
-        if (velocity.LengthSquared() > speed * speed && speed > 0f) velocity = Vector3.Normalize(velocity) * speed;
+        // Speed comes and goes with the acceleration; the heading turns at once, so corners are taken on the path.
+        var wantedSpeed = MathF.Min(wanted.Length(), MathF.Max(speed, 0f));
+        var currentSpeed = velocity.Length();
+        var heading = wantedSpeed > 1e-4f ? Vector3.Normalize(wanted) : currentSpeed > 1e-4f ? velocity / currentSpeed : Vector3.Zero;
+        velocity = heading * Mathf.MoveTowards(currentSpeed, wantedSpeed, MathF.Max(acceleration, 0f) * dt);
         if (velocity.LengthSquared() > 1e-8f && dt > 0f)
         {
             var from = place.world;

@@ -59,6 +59,8 @@ public static class WayPartCatalogue
         StationFurniture.NameBoards(b, StationNames.Draw());
         StationFurniture.Cameras(b);
         StationFurniture.SpawnAreas(b);
+        PlatformWalk.Attach(b);
+        b.part.passengersContainer = Resources.Load<PassengersContainer>(PassengersContainer.AssetPath);
         PlatformCrowd.Add(b.root.transform, new Vector3((StationFurniture.RightEdge + StationFurniture.RightBack) * 0.5f, StationFurniture.PlatformHeight + 1.6f, 150f));
     }
 
