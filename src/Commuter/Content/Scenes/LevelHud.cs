@@ -101,6 +101,7 @@ public static class LevelHud
         UiParts.Box(panel, Shade, HudSprites.Panel());
         values.speedMonitor = UiParts.Label(UiParts.Placed("Speed", panel, new Vector2(0.5f, 0.5f), new Vector2(270, 110), new Vector2(-55, 0)),
             "", 60, Ink, TextAnchor.MiddleCenter, bold: true);
+        SpeedReadout.AddBeat(values.speedMonitor);
         values.speedMonitor.resizeTextForBestFit = true;
         values.speedMonitor.resizeTextMaxSize = 60;
         values.speedMonitor.resizeTextMinSize = 30;
