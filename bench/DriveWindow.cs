@@ -5,7 +5,7 @@ namespace Commuter.Bench;
 
 /// The level in a real window: a picture of one view (`--drive-window cab|outside|carriage|arc|pause|result --screenshot FILE
 /// --frames N`) or the frame times of a drive at full throttle (`--drive-window drive --frames N`); `--train ID` picks
-/// the train, `--lever left|right` the side of the throttle slider.
+/// the train, `--lever left|right` the side of the throttle slider, `--seed N` the scenery's random seed (3 by default).
 public static class DriveWindow
 {
     public const string ArcRoute = "1aAaCbCbAa1c";
@@ -17,6 +17,7 @@ public static class DriveWindow
         var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == view)).ToList();
         string? train = TakeOption(rest, "--train");
         string? lever = TakeOption(rest, "--lever");
+        var seed = int.Parse(TakeOption(rest, "--seed") ?? "3", System.Globalization.CultureInfo.InvariantCulture);
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         if (options.frames == null) options.frames = view switch { "drive" => 1500, "pause" or "result" => 420, _ => 300 };
         using var host = new WindowHost(options);
@@ -30,6 +31,8 @@ public static class DriveWindow
             director.view = view;
             director.recordFrames = view == "drive";
         });
+        // The same scenery every run, so pictures of two builds compare.
+        Commuter.Platform.Mathx.Rand.InitState(seed);
         int code = host.Run();
         if (view == "drive" && director != null) Report(director.frameTimes);
         return code;

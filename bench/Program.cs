@@ -1,6 +1,6 @@
 namespace Commuter.Bench;
 
-/// Prints the frame-loop figures; `--window` and `--drive` add the window and whole-drive figures.
+/// Prints the frame-loop figures; `--window`, `--drive` and `--people` add the window, whole-drive and station-crowd figures.
 public static class Program
 {
     public static int Main(string[] args)
@@ -9,6 +9,8 @@ public static class Program
         if (args.Contains("--window-drive")) return WindowDriveBench.Run(args);
         if (args.Contains("--drive-window")) return DriveWindow.Run(args);
         if (args.Contains("--drive")) return DriveBench.Run();
+        if (args.Contains("--people")) return PeopleBench.Run();
+        if (args.Contains("--people-window")) return PeopleWindow.Run(args);
         FrameLoopBench.Run();
         return 0;
     }

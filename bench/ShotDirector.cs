@@ -9,8 +9,8 @@ using Commuter.World;
 namespace Commuter.Bench;
 
 /// Sets a level up for a picture or a timed run: from the cab at the first station, the orbit round the train,
-/// a carriage's view, on an arc, driving off at full throttle while the frame times are recorded, or paused or
-/// finished mid-drive.
+/// a carriage's view, on an arc, driving off at full throttle while the frame times are recorded, paused or
+/// finished mid-drive, rolling through the next station's stop zone or at rest in its middle.
 public sealed class ShotDirector : Behaviour
 {
     public string view = "cab";
@@ -20,7 +20,8 @@ public sealed class ShotDirector : Behaviour
     private float departAt = -1f;
     private float menuAt = -1f;
 
-    private bool drives => view is "drive" or "pause" or "result";
+    private bool drives => view is "drive" or "pause" or "result" or "approach" or "stop";
+    private bool stopped;
 
     protected override void Update()
     {
@@ -37,6 +38,11 @@ public sealed class ShotDirector : Behaviour
         {
             menuAt = -1f;
             OpenMenu();
+        }
+        if (view is "approach" or "stop")
+        {
+            AtNextStation(train);
+            return;
         }
         if (!train.parking && train.speedInputParameter.value < 1f) train.speedInputParameter.SetValue(1f);
         if (recordFrames && !train.parking) frameTimes.Add(GameTime.unscaledDeltaTime);
@@ -71,6 +77,8 @@ public sealed class ShotDirector : Behaviour
                 StartRoutine(AfterPlacement(train, train.wagons[1].transform, new Vector3(5.5f, 2.4f, -1f), new Vector3(0f, 1.9f, 3f)));
                 break;
             case "drive":
+            case "approach":
+            case "stop":
                 departAt = GameTime.time + 1f;
                 break;
             case "pause":
@@ -102,6 +110,24 @@ public sealed class ShotDirector : Behaviour
         TrainController.Instance!.allPassTrain = 38;
         menu.OnWon();
         score.Scoring(true);
+    }
+
+    // Rolling slowly a third of the way into the next stop zone (the stop bar shows), or coming to rest at its middle.
+    private void AtNextStation(TrainController train)
+    {
+        if (train.parking || stopped) return;
+        float stop = train._wayCreateLocation!.WayLength[train.currentTargetStationIndex];
+        float zone = GameController.Instance!.stopRange;
+        train.speedInputParameter.SetValue(0.5f);
+        if (view == "approach")
+        {
+            train.travel = stop - zone / 6f;
+            train.speed = 3f;
+            return;
+        }
+        train.travel = stop;
+        train.speed = 0.05f;
+        stopped = true;
     }
 
     // A fixed eye: the orbit is switched on and then left without its target.

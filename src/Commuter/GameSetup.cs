@@ -1,5 +1,6 @@
 using Commuter.Content;
 using Commuter.Content.Sounds;
+using Commuter.Content.Passengers;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.NativePlugins;
@@ -20,6 +21,7 @@ public static class GameSetup
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();
+        PassengerTemplates.Register();
         WayPartCatalogue.Register();
     }
 }

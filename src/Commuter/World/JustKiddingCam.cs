@@ -11,14 +11,15 @@ public sealed class JustKiddingCam : Behaviour
     public Quaternion startRotation;
     public bool on;
 
-    protected override void Start() => startRotation = transform.rotation;
+    // Its own turn on its mount: a camera riding the train keeps following it.
+    protected override void Start() => startRotation = transform.localRotation;
 
     protected override void FixedUpdate()
     {
         bool wasOn = on;
         on = Input.GetKey(Key.F) && Input.GetKey(Key.U) && Input.GetKey(Key.N);
         // Settles once, so the camera's own turning goes on between shakes.
-        if (on) transform.rotation = Quat.Random(Rand.shared);
-        else if (wasOn) transform.rotation = startRotation;
+        if (on) transform.localRotation = Quat.Random(Rand.shared);
+        else if (wasOn) transform.localRotation = startRotation;
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Commuter.Audio;
 using Commuter.Core;
 using Commuter.Game;
+using Commuter.Platform.Animation;
 using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Navigation;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Scene;
 using Reaction = Commuter.World.PassengerRules.Reaction;
@@ -47,8 +50,10 @@ public sealed partial class PassangerController : Behaviour
 
     // References.
     public WayPart? currentStation;
+    public Animator? animControl;
     public List<Interior_Controller> allInter = new();
     public Interior_Controller? currentInterior;
+    public NavMeshAgent? worker;
     public Transform? transform_this;
     public CapsuleCollider? thisColsider;
     public Transform? goingTamburPoint;
@@ -202,7 +207,7 @@ public sealed partial class PassangerController : Behaviour
     {
         checkTicketIcon?.SetActive(true);
         if (ScoreController.Instance != null) ScoreController.Instance.needTicket++;
-        // TODO(cab): UIManager.instance?.CheckTicket();
+        UIManager.instance?.CheckTicket();
     }
 
     /// The station part of station id `idStation`, or null.
@@ -295,7 +300,7 @@ public sealed partial class PassangerController : Behaviour
         if (train != null)
         {
             train.activePassangers.Add(this);
-            train.passagersInTrain += 1;
+            train.passagersInTrain = 1;
         }
         transform.SetParent(currentInterior.transform, true);
     }
@@ -306,7 +311,7 @@ public sealed partial class PassangerController : Behaviour
         isInsideTrain = false;
         currentInterior?.passangers.Remove(this);
         var train = TrainController.Instance;
-        if (train != null) train.passagersInTrain -= 1;
+        if (train != null) train.passagersInTrain = -1;
         transform.SetParent(currentStation?.transform, true);
     }
 
@@ -382,7 +387,7 @@ public sealed partial class PassangerController : Behaviour
         if (train != null)
         {
             train.activePassangers.Remove(this);
-            train.passagersInTrain -= 1;
+            train.passagersInTrain = -1;
         }
         Remove();
     }
@@ -409,7 +414,8 @@ public sealed partial class PassangerController : Behaviour
     /// A tap on the ticket icon.
     public void CheckTicketStart()
     {
-        // TODO(sound): the switch sound; TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
+        // TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
+        if (GlobalSoundController.Instance.Alive()) GlobalSoundController.Instance.PlaySwitchSound();
         if (CoreGame.tutorial && TutorialScript.Instance is { dontCheckTickets: true }) return;
     }
 
@@ -419,7 +425,7 @@ public sealed partial class PassangerController : Behaviour
         isVerifydZayatc = true;
         checkTicketIcon?.SetActive(false);
         if (ScoreController.Instance != null) ScoreController.Instance.checkedTicket++;
-        // TODO(cab): UIManager.instance?.ChangeCheckedTickets();
+        UIManager.instance?.ChangeCheckedTickets();
         EventAgregator.Invoke("CheckTicket");
         // TODO(conductor): Konductor_Controller.ticketCheck = false.
         if (CoreGame.KonductorTutorialStarted && TutorialScript.Instance != null) TutorialScript.Instance.completeStep = true;

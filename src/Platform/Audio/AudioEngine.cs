@@ -35,7 +35,6 @@ public static class AudioEngine
         hasDevice = false;
         carry = 0;
         framesRendered = 0;
-        Runtime.Current?.endOfFrameSystems.Add(EndOfFrame);
     }
 
     public static int sourceCount => sources.Count;
@@ -43,8 +42,6 @@ public static class AudioEngine
     public static void AddSink(IAudioSink sink) => sinks.Add(sink);
 
     public static void RemoveSink(IAudioSink sink) => sinks.Remove(sink);
-
-    private static void EndOfFrame() => Render(GameTime.unscaledDeltaTime);
 
     /// Renders `seconds` of real time (with the rounding carried to the next call) and moves every source on.
     public static void Render(double seconds)

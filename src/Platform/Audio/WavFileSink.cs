@@ -12,6 +12,7 @@ public sealed class WavFileSink : IAudioSink, IDisposable
     private readonly FileStream file;
     private long dataBytes;
     private bool closed;
+    private bool failed;
 
     public readonly string path;
 
@@ -27,20 +28,33 @@ public sealed class WavFileSink : IAudioSink, IDisposable
         WriteHeader();
     }
 
+    /// A write that fails (a full disk) is logged once and the file keeps what it had.
     public void Write(ReadOnlySpan<float> stereo)
     {
-        if (closed) return;
-        file.Write(MemoryMarshal.AsBytes(stereo));
-        dataBytes += stereo.Length * sizeof(float);
+        if (closed || failed) return;
+        try
+        {
+            file.Write(MemoryMarshal.AsBytes(stereo));
+            dataBytes += stereo.Length * sizeof(float);
+        }
+        catch (IOException e)
+        {
+            failed = true;
+            App.AppLog.Error($"Could not write the sound to {path}: {e.Message}");
+        }
     }
 
     public void Dispose()
     {
         if (closed) return;
         closed = true;
-        file.Seek(0, SeekOrigin.Begin);
-        WriteHeader();
-        file.Dispose();
+        try
+        {
+            file.Seek(0, SeekOrigin.Begin);
+            WriteHeader();
+        }
+        catch (IOException e) { App.AppLog.Error($"Could not finish the sound file {path}: {e.Message}"); }
+        finally { file.Dispose(); }
     }
 
     private void WriteHeader()

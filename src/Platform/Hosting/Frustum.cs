@@ -11,7 +11,7 @@ internal readonly struct Frustum
     public const float fogCutoffFactor = 2.5f;
 
     private readonly Vector4 left, right, bottom, top, near, far;
-    private readonly Vector3 eye;
+    public readonly Vector3 eye;
     private readonly float rangeSquared;
 
     public Frustum(Matrix4x4 viewProjection) : this(viewProjection, Vector3.Zero, float.PositiveInfinity) { }

@@ -17,9 +17,9 @@ internal sealed unsafe class GpuCache : IDisposable
     /// Grid size, in the mesh's own units, that large meshes are cut into for culling.
     public const float cellSize = 64f;
 
-    /// One GPU draw of a submesh, the box round its vertices in the mesh's space, and for a cell of a large mesh
-    /// the counts by size class of its triangles, largest first (`MeshCells.SizePrefix`; null: always draw all).
-    public readonly record struct Part(RlMesh mesh, Bounds bounds, int[]? sizePrefix = null);
+    /// One GPU draw of a submesh, the box round its vertices in the mesh's space, and for a part of many triangles
+    /// the clusters they are ordered in (`MeshClusters`; null: always draw all of them).
+    public readonly record struct Part(RlMesh mesh, Bounds bounds, MeshCluster[]? clusters = null);
 
     private sealed class MeshEntry
     {
@@ -124,31 +124,34 @@ internal sealed unsafe class GpuCache : IDisposable
             var groups = MeshCells.Split(mesh.vertices, tris, cellSize);
             if (groups.Count == 1 && mesh.subMeshCount == 1 && mesh.vertexCount <= Mesh.maxVerticesPerDraw)
             {
-                parts[s].Add(new Part(Build(mesh, normals, null, tris), mesh.bounds));
+                // A copy to reorder: the mesh keeps its own order.
+                var whole = tris.Length / 3 >= MeshClusters.minTriangles ? (int[])tris.Clone() : tris;
+                var clusters = Clusters(mesh.vertices, whole);
+                parts[s].Add(new Part(Build(mesh, normals, null, whole), mesh.bounds, clusters));
                 continue;
             }
             remap ??= new VertexRemap(mesh.vertexCount, Mesh.maxVerticesPerDraw);
-            var cells = groups.Count > 1;
             foreach (var group in groups)
             {
-                // The cell's own copy: small triangles last, so a far cell draws a prefix of them.
-                if (cells) MeshCells.SortBySize(mesh.vertices, group);
                 var first = 0;
                 for (var i = 0; i + 2 < group.Length; i += 3)
                 {
                     if (remap.TryAdd(group[i], group[i + 1], group[i + 2])) continue;
-                    parts[s].Add(Flush(mesh, normals, remap, cells ? group.AsSpan(first, i - first) : default));
+                    parts[s].Add(Flush(mesh, normals, remap, group.AsSpan(first, i - first).ToArray()));
                     first = i;
                     remap.TryAdd(group[i], group[i + 1], group[i + 2]);
                 }
-                if (!remap.isEmpty) parts[s].Add(Flush(mesh, normals, remap, cells ? group.AsSpan(first) : default));
+                if (!remap.isEmpty) parts[s].Add(Flush(mesh, normals, remap, group.AsSpan(first).ToArray()));
             }
         }
         return parts;
     }
 
-    /// `sorted` is the chunk's triangles when they are ordered by size, else empty.
-    private static Part Flush(Mesh mesh, Vector3[] normals, VertexRemap remap, ReadOnlySpan<int> sorted)
+    private static MeshCluster[]? Clusters(Vector3[] vertices, int[] triangles) =>
+        triangles.Length / 3 >= MeshClusters.minTriangles ? MeshClusters.Order(vertices, triangles) : null;
+
+    /// `triangles` are the chunk's own copy, all within what `remap` holds: reordered into clusters, then indexed anew.
+    private static Part Flush(Mesh mesh, Vector3[] normals, VertexRemap remap, int[] triangles)
     {
         var vertices = mesh.vertices;
         var min = new Vector3(float.MaxValue);
@@ -158,8 +161,10 @@ internal sealed unsafe class GpuCache : IDisposable
             min = Vector3.Min(min, vertices[v]);
             max = Vector3.Max(max, vertices[v]);
         }
-        var prefix = sorted.IsEmpty ? null : MeshCells.SizePrefix(vertices, sorted);
-        var part = new Part(Build(mesh, normals, remap.sources, remap.indices.ToArray()), Bounds.FromMinMax(min, max), prefix);
+        var clusters = Clusters(vertices, triangles);
+        remap.Clear();
+        for (var i = 0; i + 2 < triangles.Length; i += 3) remap.TryAdd(triangles[i], triangles[i + 1], triangles[i + 2]);
+        var part = new Part(Build(mesh, normals, remap.sources, remap.indices.ToArray()), Bounds.FromMinMax(min, max), clusters);
         remap.Clear();
         return part;
     }

@@ -4,9 +4,9 @@ using Commuter.Platform.Mathx;
 namespace Commuter.Platform.Hosting;
 
 /// Cuts the triangles of a large mesh into cells of a grid by each triangle's centre, so the renderer can skip the
-/// parts of a long track piece that are out of sight instead of sending all of it; and orders a cell's triangles from
-/// large to small, so that far away it can send only those big enough to cover a pixel (a software GL spends most
-/// of its time on the CPU setting up triangles, sleepers a pixel wide included).
+/// parts of a long track piece that are out of sight instead of sending all of it; and sorts triangles into size
+/// classes, so that far away only those big enough to cover a pixel are sent (a software GL spends most of its time
+/// on the CPU setting up triangles, sleepers a pixel wide included).
 internal static class MeshCells
 {
     /// Size classes by the square root of a triangle's area: class k holds sizes from `smallestSize` · 2^k up to
@@ -59,31 +59,7 @@ internal static class MeshCells
         return groups;
     }
 
-    /// Reorders the triangles (three indices each) from the largest size class to the smallest, keeping their order
-    /// within a class.
-    public static void SortBySize(ReadOnlySpan<Vector3> vertices, int[] triangles)
-    {
-        var count = triangles.Length / 3;
-        var classes = new int[count];
-        var starts = new int[sizeClasses + 1];
-        for (var t = 0; t < count; t++)
-        {
-            classes[t] = SizeClass(Size(vertices, triangles, t));
-            starts[sizeClasses - 1 - classes[t] + 1]++;
-        }
-        for (var k = 1; k <= sizeClasses; k++) starts[k] += starts[k - 1];
-        var sorted = new int[triangles.Length];
-        for (var t = 0; t < count; t++)
-        {
-            var at = 3 * starts[sizeClasses - 1 - classes[t]]++;
-            sorted[at] = triangles[3 * t];
-            sorted[at + 1] = triangles[3 * t + 1];
-            sorted[at + 2] = triangles[3 * t + 2];
-        }
-        sorted.CopyTo(triangles, 0);
-    }
-
-    /// For triangles ordered by `SortBySize`: entry k is how many lead the list with a class of k or more.
+    /// For triangles ordered largest first (`MeshClusters.Order`): entry k is how many lead the list with a class of k or more.
     public static int[] SizePrefix(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles)
     {
         var prefix = new int[sizeClasses];

@@ -32,6 +32,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<SceneObject> roots = new();
     private readonly List<SceneTransform> walk = new();
     private int keptObjectCount = -1;
+    private readonly List<DrawRange> ranges = new();
     private Raylib_cs.Material gpuMaterial;
     private int drawCalls, triangles, renderersDrawn, renderersCulled;
 
@@ -40,6 +41,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private const float smallestShownPixels = 0.5f;
     // Metres a pixel spans per metre of distance in the current camera's view.
     private float pixelAngle;
+    private Matrix4x4 viewProjection;
 
     // A software GL rasterizes only when handed the work; handing it over every few thousand triangles lets its
     // threads fill pixels while this one goes on sending triangles, instead of after all of them.
@@ -52,7 +54,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private record struct Transparent(float distance, MeshRenderer renderer, int submesh, Matrix4x4 world);
 
-    private readonly record struct Opaque(float distance, int order, Raylib_cs.Mesh mesh, Material material, Matrix4x4 world, bool mirrored, int pointMask);
+    /// `rangeCount` 0: the whole mesh; else the runs `firstRange` on of `ranges`.
+    private readonly record struct Opaque(float distance, int order, Raylib_cs.Mesh mesh, Material material, Matrix4x4 world, bool mirrored, int pointMask,
+        int firstRange, int rangeCount);
 
     // Near first, so the depth test spares the pixels behind (a software GL shades every pixel it draws); equal
     // distances keep the renderers' order, so the picture does not change from frame to frame. Cached delegates:
@@ -153,7 +157,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         lit.SetScene(RenderLists.lights, position, RenderSettings.ambientLight, fog,
             RenderSettings.skyTopColor, RenderSettings.skyHorizonColor, RenderSettings.skyGroundColor);
         var range = RenderSettings.fog ? Frustum.FogCutoff(RenderSettings.fogDensity) : float.PositiveInfinity;
-        var frustum = new Frustum(view * projection, position, range);
+        viewProjection = view * projection;
+        var frustum = new Frustum(viewProjection, position, range);
         pixelAngle = 2f * MathF.Tan(cam.fieldOfView * MathF.PI / 360f) / vh;
         DrawOpaque(frustum);
         // After the opaque meshes, so the depth test spares the pixels they already cover.
@@ -216,10 +221,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             lastMask = mask;
             var twoSided = m.doubleSided || d.mirrored;
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            DrawPart(d.mesh, cache.TextureFor(m.mainTexture), d.world);
+            var texture = cache.TextureFor(m.mainTexture);
+            if (d.rangeCount == 0) DrawPart(d.mesh, texture, d.world);
+            else DrawRanges(d.mesh, texture, d.world, CollectionsMarshal.AsSpan(ranges).Slice(d.firstRange, d.rangeCount));
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         opaque.Clear();
+        ranges.Clear();
     }
 
     /// The opaque parts in sight, each with its distance, and the transparent surfaces for later.
@@ -239,6 +247,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (!frustum.Intersects(box)) { renderersCulled++; continue; }
             renderersDrawn++;
             var distance = frustum.DistanceSquared(box);
+            var eyeKnown = false;
+            var eyeInMesh = Vector3.Zero;
             var mirrored = world.GetDeterminant() < 0;
             // In the mesh's units, per metre of distance; the largest stretch of the transform errs on showing more.
             var smallestSize = pixelAngle * smallestShownPixels / MaxScale(world);
@@ -251,27 +261,47 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     continue;
                 }
                 var parts = cache.Parts(mesh, s);
-                if (parts.Count == 1)
-                {
-                    opaque.Add(new Opaque(distance, opaque.Count, parts[0].mesh, m, world, mirrored, PointLightMask.Of(box, lit.pointLights)));
-                    continue;
-                }
+                var cullBack = !(m.doubleSided || mirrored);
                 foreach (var part in parts)
                 {
-                    var partBox = part.bounds.Transformed(world);
-                    if (!frustum.Intersects(partBox)) continue;
-                    var partDistance = frustum.DistanceSquared(partBox);
-                    var gpu = part.mesh;
-                    if (part.sizePrefix != null)
+                    var partBox = parts.Count == 1 ? box : part.bounds.Transformed(world);
+                    if (parts.Count > 1 && !frustum.Intersects(partBox)) continue;
+                    var first = ranges.Count;
+                    if (part.clusters != null)
                     {
-                        gpu.TriangleCount = MeshCells.VisibleCount(part.sizePrefix, MathF.Sqrt(partDistance) * smallestSize);
-                        if (gpu.TriangleCount == 0) continue;
+                        if (!eyeKnown) eyeInMesh = EyeInMesh(world, frustum.eye);
+                        eyeKnown = true;
+                        AddVisibleRanges(part.clusters, world, frustum, cullBack ? eyeInMesh : null, smallestSize);
+                        if (ranges.Count == first) continue;
                     }
-                    opaque.Add(new Opaque(partDistance, opaque.Count, gpu, m, world, mirrored, PointLightMask.Of(partBox, lit.pointLights)));
+                    var partDistance = parts.Count == 1 ? distance : frustum.DistanceSquared(partBox);
+                    opaque.Add(new Opaque(partDistance, opaque.Count, part.mesh, m, world, mirrored, PointLightMask.Of(partBox, lit.pointLights),
+                        first, ranges.Count - first));
                 }
             }
         }
     }
+
+    /// The runs of the clusters in sight, facing the eye (unless `eye` is null: both faces show) and, far away, as
+    /// many of their triangles as can still cover a pixel; neighbouring runs join.
+    private void AddVisibleRanges(MeshCluster[] clusters, in Matrix4x4 world, in Frustum frustum, Vector3? eye, float smallestSize)
+    {
+        var first = ranges.Count;
+        foreach (ref readonly var c in clusters.AsSpan())
+        {
+            if (eye is { } e && MeshClusters.FacesAway(c, e)) continue;
+            var box = c.bounds.Transformed(world);
+            if (!frustum.Intersects(box)) continue;
+            var count = MeshCells.VisibleCount(c.sizePrefix, MathF.Sqrt(frustum.DistanceSquared(box)) * smallestSize);
+            if (count == 0) continue;
+            var last = ranges.Count - 1;
+            if (last >= first && ranges[last].start + ranges[last].count == c.start) ranges[last] = new DrawRange(ranges[last].start, ranges[last].count + count);
+            else ranges.Add(new DrawRange(c.start, count));
+        }
+    }
+
+    private static Vector3 EyeInMesh(in Matrix4x4 world, Vector3 eye) =>
+        Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(eye, toMesh) : eye;
 
     private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
@@ -327,6 +357,43 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (!softwareGl || trianglesSinceFlush < trianglesPerFlush) return;
         RaylibGl.Flush();
         trianglesSinceFlush = 0;
+    }
+
+    /// What `Raylib.DrawMesh` does for our programs, but for runs of the index list: the matrices and texture once, then
+    /// one GL draw a run.
+    private void DrawRanges(Raylib_cs.Mesh mesh, Texture2D texture, Matrix4x4 world, ReadOnlySpan<DrawRange> runs)
+    {
+        var shader = gpuMaterial.Shader;
+        Rlgl.EnableShader(shader.Id);
+        SetMatrix(shader, ShaderLocationIndex.MatrixModel, RaylibSpace.ForRaylib(world));
+        // The inverse's transpose, transposed once more for Raylib.
+        if (Matrix4x4.Invert(world, out var inverse)) SetMatrix(shader, ShaderLocationIndex.MatrixNormal, inverse);
+        SetMatrix(shader, ShaderLocationIndex.MatrixMvp, RaylibSpace.ForRaylib(world * viewProjection));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        var slot = 0;
+        var sampler = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+        if (sampler >= 0) Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        foreach (var run in runs)
+        {
+            Rlgl.DrawVertexArrayElements(run.start * 3, run.count * 3, null);
+            drawCalls++;
+            triangles += run.count;
+            trianglesSinceFlush += run.count;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        if (!softwareGl || trianglesSinceFlush < trianglesPerFlush) return;
+        RaylibGl.Flush();
+        trianglesSinceFlush = 0;
+    }
+
+    private static void SetMatrix(Shader shader, ShaderLocationIndex index, Matrix4x4 m)
+    {
+        var at = shader.Locs[(int)index];
+        if (at >= 0) Rlgl.SetUniformMatrix(at, m);
     }
 
     private void DrawBillboards(Camera cam)

@@ -1,12 +1,18 @@
 using Commuter.Platform.Animation;
 using Commuter.Platform.App;
+using Commuter.Platform.Audio;
 using Commuter.Platform.Navigation;
+using Commuter.Platform.Particles;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Routines;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Storage;
 using Commuter.Platform.Time;
+using Commuter.Platform.Tweens;
+using Commuter.Platform.UI;
+using InputState = Commuter.Platform.Input.Input;
 
 namespace Commuter.Platform.Hosting;
 
@@ -21,12 +27,8 @@ public sealed class Runtime
     public readonly MainThreadQueue mainThread;
     internal readonly MainThreadContext syncContext;
 
-    /// Platform systems hooked into their places in the frame; each runs once per frame (fixed ones once per step).
-    public readonly List<Action> inputSystems = new();
-    public readonly List<Action> fixedStepSystems = new();
-    public readonly List<Action> tweenSystems = new();
-    public readonly List<Action> drawSystems = new();
-    public readonly List<Action> endOfFrameSystems = new();
+    /// The host's renderer: the window host draws here; headless frames draw nothing.
+    public Action? draw;
 
     /// Test hook: every phase name in order (null when not tracing).
     public List<string>? trace;
@@ -54,17 +56,23 @@ public sealed class Runtime
         Prefs.Reset();
         DataFolders.Reset();
         StoredFile.Reset();
+        InputState.Reset();
+        EventSystem.Reset();
+        TweenRunner.Reset();
         NavWorld.Reset();
         AnimationSystem.Reset();
+        ParticleSystems.Reset();
     }
 
-    /// One frame of `realDelta` seconds of wall time.
+    /// One frame of `realDelta` seconds of wall time: every system of the frame, in its order.
     public void Tick(double realDelta)
     {
         if (realDelta < 0) realDelta = 0;
         AdvanceClocks(realDelta);
         Trace("input");
-        RunSystems(inputSystems);
+        RunSystem(BeginInput);
+        Trace("uiEvents");
+        RunSystem(EventSystem.Process);
         mainThread.Drain();
         RunFixedSteps();
         Trace("start");
@@ -75,22 +83,30 @@ public sealed class Runtime
         RoutineScheduler.AfterUpdate();
         DelayedCalls.RunDue();
         Trace("navigation");
-        NavWorld.Step();
+        RunSystem(NavWorld.Step);
         Trace("animation");
-        AnimationSystem.Update();
+        RunSystem(AnimationSystem.Update);
         Trace("lateUpdate");
         Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.RunLateUpdate());
         Trace("tweens");
-        RunSystems(tweenSystems);
+        RunSystem(TweenRunner.Update);
+        Trace("particles");
+        RunSystem(ParticleSystems.Update);
         Trace("draw");
-        RunSystems(drawSystems);
+        if (draw != null) RunSystem(draw);
         Trace("endOfFrame");
         RoutineScheduler.AtEndOfFrame();
-        RunSystems(endOfFrameSystems);
+        Trace("audio");
+        RunSystem(MixAudio);
         SceneRegistry.RunDueDestroys();
         SceneRegistry.FlushDestroyed();
         SceneManager.EndOfFrame();
     }
+
+    private static void BeginInput() => InputState.BeginFrame(GameTime.unscaledDeltaTime);
+
+    // The frame's real time of sound is mixed and every source moves on by it.
+    private static void MixAudio() => AudioEngine.Render(GameTime.unscaledDeltaTime);
 
     /// The immediate-mode pass; the window host calls it while drawing, tests may call it to click.
     public void RunOnGui()
@@ -138,7 +154,7 @@ public sealed class Runtime
                 Trace("fixedUpdate");
                 Callbacks.RunList(SceneRegistry.fixedUpdates, static b => b.RunFixedUpdate());
                 Trace("physics");
-                RunSystems(fixedStepSystems);
+                RunSystem(PhysicsWorld.Step);
                 Trace("fixedRoutines");
                 RoutineScheduler.AfterFixedStep();
             }
@@ -148,13 +164,11 @@ public sealed class Runtime
         fixedStepsLastFrame = steps;
     }
 
-    private static void RunSystems(List<Action> systems)
+    // A platform system that throws is logged and the frame goes on.
+    private static void RunSystem(Action system)
     {
-        for (var i = 0; i < systems.Count; i++)
-        {
-            try { systems[i](); }
-            catch (Exception e) { Callbacks.Report(e, "platform system"); }
-        }
+        try { system(); }
+        catch (Exception e) { Callbacks.Report(e, "platform system"); }
     }
 
     private void Trace(string phase) => trace?.Add(phase);

@@ -1,4 +1,5 @@
 using Commuter.Platform.App;
+using Commuter.Platform.Audio;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Storage;
 using Commuter.Platform.UI;
@@ -17,6 +18,8 @@ public sealed class WindowHost : IDisposable
     private readonly SynchronizationContext? previousContext;
     private RaylibFont? font;
     private RaylibRenderer? renderer;
+    private RaylibAudio? audio;
+    private WavFileSink? audioFile;
     private readonly RaylibInput input = new();
     private bool focused = true;
     private bool paused;
@@ -59,6 +62,7 @@ public sealed class WindowHost : IDisposable
             BeginFrame();
             Raylib.BeginDrawing();
             runtime.Tick(Raylib.GetFrameTime());
+            audio?.Pump();
             frame++;
             var last = options.frames is int n && frame >= n;
             if (last && WantsScreenshot) captured = Capture(options.screenshot!);
@@ -69,6 +73,7 @@ public sealed class WindowHost : IDisposable
         Application.Quit(Application.exitCode);
         runtime.SendApplicationQuit();
         Prefs.Save();
+        CloseAudio();
         return WantsScreenshot && captured != true ? screenshotFailedExitCode : Application.exitCode;
     }
 
@@ -95,10 +100,42 @@ public sealed class WindowHost : IDisposable
         font = RaylibFont.Load();
         UiFonts.metrics = font;
         renderer = new RaylibRenderer(runtime, font, software);
-        runtime.drawSystems.Add(renderer.Draw);
+        runtime.draw = renderer.Draw;
+        OpenAudio();
         // Start from what the window says so a display that never focuses it (Xvfb) reports nothing.
         focused = Raylib.IsWindowFocused();
         paused = Raylib.IsWindowMinimized() || !focused;
+    }
+
+    /// When sound is off the bench measures the window without it.
+    public bool sound = true;
+
+    private void OpenAudio()
+    {
+        if (sound)
+        {
+            audio = RaylibAudio.Open();
+            if (audio != null) AudioEngine.AddSink(audio);
+        }
+        if (options.audioOut == null) return;
+        try
+        {
+            audioFile = new WavFileSink(options.audioOut);
+            AudioEngine.AddSink(audioFile);
+            AppLog.Info($"Sound goes to {audioFile.path} too");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            AppLog.Error($"Could not write the sound to {options.audioOut}: {e.Message}");
+        }
+    }
+
+    private void CloseAudio()
+    {
+        audioFile?.Dispose();
+        audioFile = null;
+        audio?.Dispose();
+        audio = null;
     }
 
     private void OpenWindow(bool multisample)
@@ -174,6 +211,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        CloseAudio();
         renderer?.Dispose();
         font?.Dispose();
         renderer = null;

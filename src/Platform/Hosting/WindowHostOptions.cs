@@ -15,6 +15,8 @@ public sealed class WindowHostOptions
     public string? lang;
     public int width = 1280;
     public int height = 720;
+    /// A WAV file the mix of the whole run is written to.
+    public string? audioOut;
 
     /// The command line, one option a line, in the order the usage lists them.
     public static readonly HostOption[] table =
@@ -24,6 +26,7 @@ public sealed class WindowHostOptions
         new("--data-dir", "DIR", $"the private data folder (preferences, the player record); also {dataDirVariable}", (o, v) => o.dataDir = v),
         new("--lang", "CODE", "the language the game starts in (en, ru, ...) instead of the system's", (o, v) => o.lang = Language(v)),
         new("--size", "WxH", "the window size in pixels, default 1280x720", (o, v) => (o.width, o.height) = Size(v)),
+        new("--audio-out", "FILE.wav", "write what the mix plays during the run to a WAV file, with or without a sound device", (o, v) => o.audioOut = v),
     ];
 
     /// The options of a command line that must hold no help request; throws `ArgumentException` naming what is refused.

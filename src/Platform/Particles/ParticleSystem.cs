@@ -8,7 +8,7 @@ namespace Commuter.Platform.Particles;
 /// gravity, and take their size and colour through their life. Its `ParticleSystemRenderer` draws them. Hiding the
 /// object clears it; showing it again starts afresh when it plays on awake. Nothing is allocated once the buffer
 /// holds `main.maxParticles`.
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, ISlotted
 {
     public readonly ParticleMain main = new();
     public readonly ParticleEmission emission = new();
@@ -34,7 +34,7 @@ public sealed class ParticleSystem : Behaviour
     private float largest;
     private ParticleSystemRenderer? cachedRenderer;
 
-    internal int registryIndex = -1;
+    int ISlotted.slot { get; set; } = -1;
 
     public int particleCount => count;
 

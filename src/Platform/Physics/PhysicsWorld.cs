@@ -16,7 +16,6 @@ public static class PhysicsWorld
     private static readonly List<Rigidbody> bodies = new(64);
     private static Dictionary<long, Contact> triggers = new(), lastTriggers = new();
     private static Dictionary<long, Contact> collisions = new(), lastCollisions = new();
-    private static Runtime? hooked;
 
     public static int colliderCount => colliders.Count;
     public static int bodyCount => bodies.Count;
@@ -30,7 +29,6 @@ public static class PhysicsWorld
         if (c.worldIndex >= 0) return;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
-        EnsureHooked();
     }
 
     internal static void Remove(Collider c)
@@ -49,15 +47,6 @@ public static class PhysicsWorld
         if (b.worldIndex >= 0) return;
         b.worldIndex = bodies.Count;
         bodies.Add(b);
-        EnsureHooked();
-    }
-
-    private static void EnsureHooked()
-    {
-        var runtime = Runtime.Current;
-        if (runtime == null || runtime == hooked) return;
-        hooked = runtime;
-        runtime.fixedStepSystems.Add(Step);
     }
 
     /// One physics step; the runtime calls it inside each fixed step.
@@ -219,6 +208,5 @@ public static class PhysicsWorld
         lastTriggers.Clear();
         collisions.Clear();
         lastCollisions.Clear();
-        hooked = null;
     }
 }

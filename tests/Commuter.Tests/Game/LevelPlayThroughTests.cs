@@ -18,7 +18,8 @@ public class LevelPlayThroughTests
     private const double Dt = 1.0 / 60.0;
 
     /// The "Game" scene on its own, for a player of the given level (its route has more stations as the level grows).
-    public static HeadlessHost StartGame(int playerLevel, int seed = 3)
+    /// `lever` is the stored side of the throttle slider (0 left, 1 right), when given.
+    public static HeadlessHost StartGame(int playerLevel, int seed = 3, int? lever = null)
     {
         var host = new HeadlessHost();
         Rand.InitState(seed);
@@ -27,6 +28,7 @@ public class LevelPlayThroughTests
         TrainTemplates.Register();
         WayPartCatalogue.Register();
         CoreGame.CurrentPlayerData = new PlayerData { Lvl = playerLevel };
+        if (lever is { } side) PlayerPrefsHelper.SetInt("SpeedSlidPos", side);
         SceneManager.LoadScene("Game");
         host.Step();
         return host;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Commuter.Core;
+using Commuter.Game;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Input;
@@ -288,5 +289,54 @@ public sealed class CameraTests : IDisposable
         host.RunFrames(10);
         Assert.False(camera.activeSelf);
         Assert.Equal(timeScale, GameTime.timeScale);
+    }
+
+    [Fact]
+    public void HoldingThePointerOverTheResultDimsItsPanel()
+    {
+        var orbit = Orbit();
+        var menu = new SceneObject("Menu").AddComponent<NGameMenu>();
+        host.Step();
+        var heard = new List<string>();
+        EventAgregator.AddListener("AlphaDown", () => heard.Add("down"));
+        EventAgregator.AddListener("AlphaUP", () => heard.Add("up"));
+        host.Step();
+        Assert.Empty(heard);
+        menu.OnWon();
+        host.Step();
+        InputState.feed.MouseButtonDown(0);
+        host.Step();
+        InputState.feed.MouseButtonUp(0);
+        host.Step();
+        Assert.Equal("up down up", string.Join(' ', heard));
+        Assert.NotNull(orbit.target);
+    }
+
+    [Fact]
+    public void ThePointChainCameraGlidesLegByLegAndLoops()
+    {
+        var points = Enumerable.Range(0, 3).Select(k =>
+        {
+            var p = new SceneObject("point" + k);
+            p.transform.position = new Vector3(k * 10f, 0f, 0f);
+            return p;
+        }).ToArray();
+        var obj = new SceneObject("camera");
+        var tween = obj.AddComponent<Commuter.UI.Tweens.TweenTransform>();
+        tween.Speed = 1f;
+        var move = obj.AddComponent<CameraMove>();
+        move._Tween = tween;
+        move.Points = points;
+        var legs = new List<string>();
+        host.Step();
+        legs.Add(tween.From!.name + ">" + tween.To!.name);
+        for (int k = 0; k < 3; k++)
+        {
+            move.ChangePoints();
+            legs.Add(tween.From!.name + ">" + tween.To!.name);
+        }
+        Assert.Equal("point0>point1 point1>point2 point2>point0 point0>point1", string.Join(' ', legs));
+        host.RunSeconds(1.2);
+        Assert.Equal(10f, obj.transform.position.X, 0.5f);
     }
 }

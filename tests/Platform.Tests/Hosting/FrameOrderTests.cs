@@ -36,11 +36,8 @@ public sealed class FrameOrderTests
     {
         using var host = new HeadlessHost();
         Tracer.log = new List<string>();
-        var runtime = host.runtime;
-        runtime.fixedStepSystems.Add(() => Tracer.log.Add("physics"));
-        runtime.tweenSystems.Add(() => Tracer.log.Add("tweens"));
-        runtime.endOfFrameSystems.Add(() => Tracer.log.Add("endOfFrame"));
-        runtime.inputSystems.Add(() => Tracer.log.Add("input"));
+        // The runtime's phase names and the behaviour's callbacks go into one list.
+        host.runtime.trace = Tracer.log;
 
         var obj = new SceneObject("p");
         obj.AddComponent<Probe>();
@@ -52,11 +49,14 @@ public sealed class FrameOrderTests
         {
             "p.Awake", "p.OnEnable",
             // frame 1: one fixed step, but Start comes first for a new behaviour
-            "input", "physics", "p.Start", "p.Update", "invoke", "p.LateUpdate", "tweens", "endOfFrame",
+            "input", "uiEvents", "fixedUpdate", "physics", "fixedRoutines", "start", "p.Start", "update", "p.Update",
+            "routines", "invoke", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "particles", "draw", "endOfFrame", "audio",
             // frame 2
-            "input", "p.FixedUpdate", "physics", "p.Update", "routine.frame", "p.LateUpdate", "tweens", "endOfFrame",
+            "input", "uiEvents", "fixedUpdate", "p.FixedUpdate", "physics", "fixedRoutines", "start", "update", "p.Update",
+            "routines", "routine.frame", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "particles", "draw", "endOfFrame", "audio",
             // frame 3
-            "input", "p.FixedUpdate", "physics", "routine.fixed", "p.Update", "p.LateUpdate", "tweens", "routine.endOfFrame", "endOfFrame",
+            "input", "uiEvents", "fixedUpdate", "p.FixedUpdate", "physics", "fixedRoutines", "routine.fixed", "start", "update", "p.Update",
+            "routines", "navigation", "animation", "lateUpdate", "p.LateUpdate", "tweens", "particles", "draw", "endOfFrame", "routine.endOfFrame", "audio",
         }, Tracer.log);
     }
 
@@ -66,7 +66,11 @@ public sealed class FrameOrderTests
         using var host = new HeadlessHost();
         host.runtime.trace = new List<string>();
         host.Step(0.02);
-        Assert.Equal(new[] { "input", "fixedUpdate", "physics", "fixedRoutines", "start", "update", "routines", "navigation", "animation", "lateUpdate", "tweens", "draw", "endOfFrame" },
+        Assert.Equal(new[]
+            {
+                "input", "uiEvents", "fixedUpdate", "physics", "fixedRoutines", "start", "update", "routines", "navigation", "animation",
+                "lateUpdate", "tweens", "particles", "draw", "endOfFrame", "audio",
+            },
             host.runtime.trace);
     }
 }

@@ -61,41 +61,4 @@ public sealed class MeshCellsTests
     {
         for (var i = 0; i + 2 < t.Length; i += 3) yield return (t[i], t[i + 1], t[i + 2]);
     }
-
-    // Right triangles with legs of 2 s: each one's size (square root of the area) is s·√2.
-    private static (Vector3[] vertices, int[] triangles) Triangles(params float[] sizes)
-    {
-        var vertices = new List<Vector3>();
-        foreach (var s in sizes)
-        {
-            var at = new Vector3(vertices.Count * 10, 0, 0);
-            vertices.AddRange(new[] { at, at + new Vector3(2 * s, 0, 0), at + new Vector3(0, 0, 2 * s) });
-        }
-        return (vertices.ToArray(), Enumerable.Range(0, vertices.Count).ToArray());
-    }
-
-    [Fact]
-    public void SortingBySizePutsLargeTrianglesFirstAndKeepsTheOrderWithinAClass()
-    {
-        var (vertices, triangles) = Triangles(0.1f, 3f, 0.1f, 0.5f, 3f);
-        MeshCells.SortBySize(vertices, triangles);
-        // The two 3 m triangles in their first order, then 0.5 m, then the two 0.1 m ones.
-        Assert.Equal(new[] { 3, 4, 5, 12, 13, 14, 9, 10, 11, 0, 1, 2, 6, 7, 8 }, triangles);
-    }
-
-    [Theory]
-    [InlineData(0f, 5)]     // near: everything
-    [InlineData(0.1f, 5)]
-    [InlineData(0.2f, 5)]   // 0.1 m triangles (0.14 m) share the class of 0.2: kept
-    [InlineData(0.3f, 3)]   // now they are left out
-    [InlineData(0.7f, 3)]   // 0.5 m (0.71 m) is in the class that holds 0.7: kept, erring on showing
-    [InlineData(1.5f, 2)]
-    [InlineData(5f, 2)]     // 3 m (4.24 m) shares the class of 5 m
-    [InlineData(9f, 0)]
-    public void AFarCellDrawsTheTrianglesThatCanStillCoverAPixel(float smallestShown, int drawn)
-    {
-        var (vertices, triangles) = Triangles(0.1f, 3f, 0.1f, 0.5f, 3f);
-        MeshCells.SortBySize(vertices, triangles);
-        Assert.Equal(drawn, MeshCells.VisibleCount(MeshCells.SizePrefix(vertices, triangles), smallestShown));
-    }
 }

@@ -63,7 +63,7 @@ internal static class PersonMeshes
         if (look.bag)
         {
             var x = b.hips * 0.5f + 0.06f;
-            w.Box(new Vector3(x, -0.02f, 0.02f), new Vector3(0.08f, 0.24f, 0.3f), bagColour);
+            w.Box(new Vector3(x, 0f, 0.02f), new Vector3(0.07f, 0.22f, 0.27f), bagColour);
             w.Box(new Vector3(0f, top * 0.55f, b.girth * 0.56f), new Vector3(b.shoulders * 0.95f, 0.03f, 0.012f),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.75f), bagColour);
         }
@@ -77,7 +77,8 @@ internal static class PersonMeshes
         var skin = look.skin;
         Segment(w, 0f, 0.052f * s, 0.06f * s, 0.05f * s, 0.074f * s, 0.088f * s, skin, 0.01f * s, 0.008f * s);
         Segment(w, 0.05f * s, 0.074f * s, 0.088f * s, 0.14f * s, 0.08f * s, 0.095f * s, skin, 0.008f * s, 0f);
-        Segment(w, 0.14f * s, 0.08f * s, 0.095f * s, 0.215f * s, 0.03f * s, 0.035f * s, skin);
+        Segment(w, 0.14f * s, 0.08f * s, 0.095f * s, 0.19f * s, 0.068f * s, 0.082f * s, skin);
+        Segment(w, 0.19f * s, 0.068f * s, 0.082f * s, 0.218f * s, 0.036f * s, 0.044f * s, skin);
         // A nose and two eyes make it a face.
         w.Box(new Vector3(0f, 0.085f * s, 0.1f * s), new Vector3(0.024f, 0.04f, 0.03f) * s, skin);
         w.Box(new Vector3(-0.032f * s, 0.115f * s, 0.092f * s), new Vector3(0.018f, 0.014f, 0.01f) * s, eyes);
@@ -92,21 +93,30 @@ internal static class PersonMeshes
         switch (look.hairStyle)
         {
             case HairStyle.Short:
-                Segment(w, 0.12f * s, 0.086f * s, 0.1f * s, 0.23f * s, 0.035f * s, 0.04f * s, c, -0.008f * s, -0.01f * s);
+                Cap(w, s, c, 1f);
                 break;
             case HairStyle.Long:
-                Segment(w, 0.12f * s, 0.088f * s, 0.102f * s, 0.232f * s, 0.036f * s, 0.042f * s, c, -0.01f * s, -0.01f * s);
-                w.Box(new Vector3(0f, 0.02f * s, -0.07f * s), new Vector3(0.16f, 0.22f, 0.05f) * s, c);
+                Cap(w, s, c, 1.03f);
+                w.Box(new Vector3(0f, 0.03f * s, -0.07f * s), new Vector3(0.17f, 0.2f, 0.05f) * s, c);
                 break;
             case HairStyle.Bun:
-                Segment(w, 0.12f * s, 0.086f * s, 0.1f * s, 0.23f * s, 0.035f * s, 0.04f * s, c, -0.008f * s, -0.01f * s);
-                Segment(w, 0.17f * s, 0.04f * s, 0.04f * s, 0.25f * s, 0.03f * s, 0.03f * s, c, -0.07f * s, -0.07f * s);
+                Cap(w, s, c, 1f);
+                Segment(w, 0.14f * s, 0.035f * s, 0.035f * s, 0.2f * s, 0.03f * s, 0.03f * s, c, -0.1f * s, -0.1f * s);
                 break;
             case HairStyle.Cap:
                 Segment(w, 0.14f * s, 0.088f * s, 0.102f * s, 0.235f * s, 0.05f * s, 0.06f * s, c);
                 w.Box(new Vector3(0f, 0.145f * s, 0.12f * s), new Vector3(0.15f, 0.012f, 0.09f) * s, c);
                 break;
         }
+    }
+
+    // Hair over the crown and the back of the head, a little larger than the skull.
+    private static void Cap(ShapeWriter w, float s, Color32 c, float grow)
+    {
+        var g = s * grow;
+        Segment(w, 0.1f * s, 0.084f * g, 0.098f * g, 0.15f * s, 0.087f * g, 0.102f * g, c, -0.012f * s, -0.006f * s);
+        Segment(w, 0.15f * s, 0.087f * g, 0.102f * g, 0.2f * s, 0.075f * g, 0.09f * g, c, -0.006f * s, -0.004f * s);
+        Segment(w, 0.2f * s, 0.075f * g, 0.09f * g, 0.232f * s, 0.04f * g, 0.048f * g, c, -0.004f * s, -0.004f * s);
     }
 
     public static Mesh Arm(PersonLook look)
@@ -116,7 +126,7 @@ internal static class PersonMeshes
         var sleeve = look.topColour;
         var elbow = -b.upperArm;
         var wrist = -(b.upperArm + b.forearm * 0.72f);
-        var r = 0.045f * MathF.Sqrt(b.girth / 0.23f);
+        var r = 0.05f * MathF.Sqrt(b.girth / 0.23f);
         if (look.top == TopKind.TShirt)
         {
             Segment(w, 0.02f, r * 1.2f, r * 1.2f, elbow * 0.5f, r * 1.1f, r * 1.1f, sleeve);
@@ -136,7 +146,7 @@ internal static class PersonMeshes
     {
         var b = look.build;
         var w = new ShapeWriter();
-        var r = 0.07f * MathF.Sqrt(b.girth / 0.23f);
+        var r = 0.078f * MathF.Sqrt(b.girth / 0.23f);
         var c = LongTop(look.top) ? look.topColour : look.legsColour;
         if (look.shorts)
         {
@@ -154,11 +164,11 @@ internal static class PersonMeshes
     {
         var b = look.build;
         var w = new ShapeWriter();
-        var r = 0.052f * MathF.Sqrt(b.girth / 0.23f);
+        var r = 0.058f * MathF.Sqrt(b.girth / 0.23f);
         var bare = look.shorts || look.top == TopKind.Dress;
         var ankle = -(b.shin - 0.07f);
         Segment(w, 0.02f, r, r, ankle, r * 0.7f, r * 0.7f, bare ? look.skin : look.legsColour, 0f, -0.005f);
-        w.Box(new Vector3(0f, -b.shin + 0.04f, 0.05f), new Vector3(0.095f, 0.08f, 0.26f), look.shoes);
+        w.Box(new Vector3(0f, -b.shin + 0.035f, 0.045f), new Vector3(0.09f, 0.07f, 0.24f), look.shoes);
         return w.ToMesh("person shin");
     }
 }

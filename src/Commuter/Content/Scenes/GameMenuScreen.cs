@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Content.Sounds;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Mathx;
@@ -93,7 +94,7 @@ public static class GameMenuScreen
     {
         var image = UiParts.Box(rect, colour, HudSprites.Panel());
         image.raycastTarget = true;
-        var button = rect.sceneObject.AddComponent<Button>();
+        var button = ButtonSounds.Bind(rect.sceneObject.AddComponent<Button>());
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
         return button;

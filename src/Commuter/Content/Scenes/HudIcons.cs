@@ -166,10 +166,5 @@ public static class HudIcons
         return angle >= from && angle <= to ? ring : MathF.Max(ring, 1f);
     }
 
-    private static Lazy<Sprite> Icon(string name, Action<Painter> draw) => new(() =>
-    {
-        var painter = new Painter(Size, Size, name, new Color32(255, 255, 255, 0));
-        draw(painter);
-        return painter.ToSprite();
-    });
+    private static Lazy<Sprite> Icon(string name, Action<Painter> draw) => new(() => Painter.Paint(name, Size, draw));
 }

@@ -25,10 +25,5 @@ public static class HudSprites
     /// Points up; turn its object half round for "down".
     public static Sprite Chevron() => chevron.Value;
 
-    private static Sprite Paint(string name, int size, Action<Painter> draw)
-    {
-        var painter = new Painter(size, size, name, new Color32(255, 255, 255, 0));
-        draw(painter);
-        return painter.ToSprite();
-    }
+    private static Sprite Paint(string name, int size, Action<Painter> draw) => Painter.Paint(name, size, draw);
 }

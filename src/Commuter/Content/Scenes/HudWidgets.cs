@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Content.Sounds;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.UI;
@@ -34,7 +35,7 @@ public static class HudWidgets
     {
         var image = Panel(rect, colour);
         image.raycastTarget = true;
-        var button = rect.sceneObject.AddComponent<Button>();
+        var button = ButtonSounds.Bind(rect.sceneObject.AddComponent<Button>());
         button.targetGraphic = image;
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Core;
 using Commuter.Game;
@@ -99,7 +100,7 @@ public static class LevelHud
     {
         var panel = UiParts.Placed("Speedometer", canvas, new Vector2(1f, 1f), new Vector2(400, 140), new Vector2(-220, -90));
         UiParts.Box(panel, Shade, HudSprites.Panel());
-        values.speedMonitor = UiParts.Label(UiParts.Placed("Speed", panel, new Vector2(0.5f, 0.5f), new Vector2(270, 110), new Vector2(-55, 0)),
+        values.speedMonitor = UiParts.Label(UiParts.Placed("Speed", panel, new Vector2(0.5f, 0.5f), new Vector2(250, 110), new Vector2(-68, 0)),
             "", 60, Ink, TextAnchor.MiddleCenter, bold: true);
         SpeedReadout.AddBeat(values.speedMonitor);
         values.speedMonitor.resizeTextForBestFit = true;
@@ -158,7 +159,7 @@ public static class LevelHud
         var start = UiParts.Placed("StartButton", window, new Vector2(0.5f, 0f), new Vector2(360, 100), new Vector2(0, 80));
         var image = UiParts.Box(start, new Color(0.30f, 0.72f, 0.25f), HudSprites.Panel());
         image.raycastTarget = true;
-        var button = start.sceneObject.AddComponent<Button>();
+        var button = ButtonSounds.Bind(start.sceneObject.AddComponent<Button>());
         button.targetGraphic = image;
         UiParts.Localized(UiParts.Label(UiParts.Element("Label", start, Vector2.Zero, Vector2.One), "[start]", 48, Ink, TextAnchor.MiddleCenter, bold: true));
         button.onClick.AddListener(panel.StartLevel);
@@ -172,7 +173,7 @@ public static class LevelHud
         var rect = UiParts.Placed("ExitButton", window, new Vector2(0f, 0f), new Vector2(160, 80), new Vector2(105, 80));
         var image = UiParts.Box(rect, new Color(0.45f, 0.16f, 0.14f), HudSprites.Panel());
         image.raycastTarget = true;
-        var button = rect.sceneObject.AddComponent<Button>();
+        var button = ButtonSounds.Bind(rect.sceneObject.AddComponent<Button>());
         button.targetGraphic = image;
         UiParts.Localized(UiParts.Label(UiParts.Element("Label", rect, Vector2.Zero, Vector2.One), "[exit]", 36, Ink, TextAnchor.MiddleCenter, bold: true));
         button.onClick.AddListener(buttons.ExitClick);

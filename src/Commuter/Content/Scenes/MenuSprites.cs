@@ -17,7 +17,7 @@ public static class MenuSprites
     }));
 
     private static readonly Lazy<Sprite> play = new(() => Paint("MenuPlay", 96, p =>
-        p.Shape(20, 12, 84, 84, Color.white, (x, y) => Polygon(x, y, Triangle) - 3f)));
+        p.Shape(20, 12, 84, 84, Color.white, (x, y) => Painter.PolygonDistance(x, y, Triangle) - 3f)));
 
     private static readonly Lazy<Sprite> restart = new(() => Paint("MenuRestart", 96, p =>
     {
@@ -28,12 +28,12 @@ public static class MenuSprites
             bool gap = x > 48 && y < 50;
             return gap ? MathF.Max(ring, 1f) : ring;
         });
-        p.Shape(36, 4, 72, 40, Color.white, (x, y) => Polygon(x, y, RestartHead));
+        p.Shape(36, 4, 72, 40, Color.white, (x, y) => Painter.PolygonDistance(x, y, RestartHead));
     }));
 
     private static readonly Lazy<Sprite> depot = new(() => Paint("MenuDepot", 96, p =>
     {
-        p.Shape(6, 8, 90, 50, Color.white, (x, y) => Polygon(x, y, Roof) - 2f);
+        p.Shape(6, 8, 90, 50, Color.white, (x, y) => Painter.PolygonDistance(x, y, Roof) - 2f);
         // The walls round an open door.
         p.Box(20, 44, 39, 86, Color.white);
         p.Box(57, 44, 76, 86, Color.white);
@@ -41,7 +41,7 @@ public static class MenuSprites
     }));
 
     private static readonly Lazy<Sprite> star = new(() => Paint("MenuStar", 128, p =>
-        p.Shape(0, 0, 128, 128, Color.white, (x, y) => Polygon(x, y, StarPoints(64, 66, 60, 26)) - 3f)));
+        p.Shape(0, 0, 128, 128, Color.white, (x, y) => Painter.PolygonDistance(x, y, StarPoints(64, 66, 60, 26)) - 3f)));
 
     private static readonly Dictionary<(int, int), Sprite> cards = new();
 
@@ -75,28 +75,5 @@ public static class MenuSprites
         return points;
     }
 
-    /// Signed distance to a closed polygon, negative inside (even-odd rule).
-    private static float Polygon(float x, float y, (float x, float y)[] v)
-    {
-        float d = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i++)
-        {
-            var (ax, ay) = v[j];
-            var (bx, by) = v[i];
-            float ex = bx - ax, ey = by - ay;
-            float t = Math.Clamp(((x - ax) * ex + (y - ay) * ey) / (ex * ex + ey * ey), 0f, 1f);
-            float dx = x - (ax + ex * t), dy = y - (ay + ey * t);
-            d = MathF.Min(d, dx * dx + dy * dy);
-            if ((ay > y) != (by > y) && x < (bx - ax) * (y - ay) / (by - ay) + ax) inside = !inside;
-        }
-        return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
-    }
-
-    private static Sprite Paint(string name, int size, Action<Painter> draw)
-    {
-        var painter = new Painter(size, size, name, new Color32(255, 255, 255, 0));
-        draw(painter);
-        return painter.ToSprite();
-    }
+    private static Sprite Paint(string name, int size, Action<Painter> draw) => Painter.Paint(name, size, draw);
 }

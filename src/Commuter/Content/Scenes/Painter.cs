@@ -14,6 +14,14 @@ public sealed class Painter
         texture.Fill(background);
     }
 
+    /// A square picture painted white-on-clear by `draw`, to be tinted where it is shown.
+    public static Sprite Paint(string name, int size, Action<Painter> draw)
+    {
+        var painter = new Painter(size, size, name, new Color32(255, 255, 255, 0));
+        draw(painter);
+        return painter.ToSprite();
+    }
+
     public int width => texture.width;
     public int height => texture.height;
 

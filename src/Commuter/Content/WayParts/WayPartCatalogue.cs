@@ -57,6 +57,8 @@ public static class WayPartCatalogue
         StationFurniture.NameBoards(b, StationNames.Draw());
         StationFurniture.Cameras(b);
         StationFurniture.SpawnAreas(b);
+        PlatformWalk.Attach(b);
+        b.part.passengersContainer = Resources.Load<PassengersContainer>(PassengersContainer.AssetPath);
     }
 
     private static void Junction(WayPartBuilder b)
