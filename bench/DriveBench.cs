@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Commuter.Game;
+using Commuter.Platform.Audio;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
@@ -9,8 +10,8 @@ using Commuter.World;
 
 namespace Commuter.Bench;
 
-/// A whole headless drive over a route of the highest level: how much faster than real time it simulates,
-/// and what its frames allocate, every frame counted (the texts shown change in many of them).
+/// A whole headless drive over a route of the highest level, its sound mixed: how much faster than real time it
+/// simulates, and what its frames allocate, every frame counted (the texts shown change in many of them).
 public static class DriveBench
 {
     private const double Dt = 1.0 / 60.0;
@@ -18,6 +19,8 @@ public static class DriveBench
     public static int Run()
     {
         using var host = new HeadlessHost(propagateExceptions: true);
+        // The drive is heard: the mix is rendered every frame as for a sound device.
+        AudioEngine.AddSink(new NullSink());
         DriveSetup.Install(playerLevel: 40, extra: () => new SceneObject("ShotDirector").AddComponent<ShotDirector>().view = "drive");
         SceneManager.LoadFirst();
         host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wagonsReady, maxSeconds: 5);

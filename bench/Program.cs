@@ -1,6 +1,6 @@
 namespace Commuter.Bench;
 
-/// Prints the frame-loop figures; `--window`, `--drive` and `--people` add the window, whole-drive and station-crowd figures.
+/// Prints the frame-loop and mixer figures; `--window`, `--drive` and `--people` add the window, whole-drive and station-crowd figures.
 public static class Program
 {
     public static int Main(string[] args)
@@ -13,6 +13,7 @@ public static class Program
         if (args.Contains("--people")) return PeopleBench.Run();
         if (args.Contains("--people-window")) return PeopleWindow.Run(args);
         FrameLoopBench.Run();
+        MixerBench.Run();
         return 0;
     }
 

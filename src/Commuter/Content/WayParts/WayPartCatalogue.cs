@@ -1,3 +1,5 @@
+using System.Numerics;
+using Commuter.Content.Sounds;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.World;
@@ -59,6 +61,7 @@ public static class WayPartCatalogue
         StationFurniture.SpawnAreas(b);
         PlatformWalk.Attach(b);
         b.part.passengersContainer = Resources.Load<PassengersContainer>(PassengersContainer.AssetPath);
+        PlatformCrowd.Add(b.root.transform, new Vector3((StationFurniture.RightEdge + StationFurniture.RightBack) * 0.5f, StationFurniture.PlatformHeight + 1.6f, 150f));
     }
 
     private static void Junction(WayPartBuilder b)
