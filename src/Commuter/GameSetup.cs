@@ -1,6 +1,7 @@
 using Commuter.Content;
-using Commuter.Content.Sounds;
+using Commuter.Content.Depot;
 using Commuter.Content.Passengers;
+using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.NativePlugins;
@@ -21,6 +22,7 @@ public static class GameSetup
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();
+        DepotAssets.Register();
         PassengerTemplates.Register();
         WayPartCatalogue.Register();
     }
