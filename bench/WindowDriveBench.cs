@@ -136,7 +136,8 @@ public static class WindowDriveBench
                           $"{timer.drawn / n:F0} renderers drawn, {timer.culled / n:F0} culled, {timer.drawMs / n:F2} ms issuing the draw phase");
         Console.WriteLine($"window drive: {timer.cpu.TotalMilliseconds / n:F1} ms of processor time per frame over all threads (the software GL's included), {timer.mainTicks * 10.0 / n:F1} ms of them on the main thread");
         Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per frame on average, at most {timer.worstBytes} in one " +
-                          $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them)");
+                          $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them); {timer.allocating.Count} frames allocated any (target 0)" +
+                          (timer.allocating.Count == 0 ? "" : ": " + string.Join(", ", timer.allocating.Select(f => $"frame {f.frame} {f.bytes} B"))));
         return true;
     }
 
@@ -178,6 +179,7 @@ public static class WindowDriveBench
         private int running;
         public int count;
         public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes;
+        public readonly List<(int frame, long bytes)> allocating = new(12);
         private long lastBytes;
         private TimeSpan cpuAtStart;
         public TimeSpan cpu;
@@ -242,10 +244,12 @@ public static class WindowDriveBench
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread() - lastBytes;
                 bytes += frameBytes;
                 worstBytes = Math.Max(worstBytes, frameBytes);
+                if (frameBytes > 0 && allocating.Count < allocating.Capacity) allocating.Add((count, frameBytes));
             }
-            lastBytes = GC.GetAllocatedBytesForCurrentThread();
             if (count == 0) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; mainAtStart = MainTicks(); }
             if (count == measuredFrames) { cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart; mainTicks = MainTicks() - mainAtStart; }
+            // After the bench's own readings, which allocate.
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
             if (count < stamps.Length) stamps[count++] = Stopwatch.GetTimestamp();
             // The coming frame is mixed or paused: runs of 30 alternate, starting with the sound on.
             if (soundAB) AudioListener.pause = count / 30 % 2 == 1;
