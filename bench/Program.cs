@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--against")) return Against.Run(args.ToList());
         if (args.Contains("--window")) return RunWindow(args);
         if (args.Contains("--window-drive")) return WindowDriveBench.Run(args);
         if (args.Contains("--drive-window")) return DriveWindow.Run(args);
@@ -12,6 +13,7 @@ public static class Program
         if (args.Contains("--people")) return PeopleBench.Run();
         if (args.Contains("--people-window")) return PeopleWindow.Run(args);
         FrameLoopBench.Run();
+        FrameCostBench.Run();
         return 0;
     }
 
