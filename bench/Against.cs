@@ -10,8 +10,8 @@ public static class Against
 {
     public static int Run(List<string> args)
     {
-        var rev = Take(args, "--against") ?? "HEAD~1";
-        var rounds = int.Parse(Take(args, "--rounds") ?? "5", CultureInfo.InvariantCulture);
+        var rev = DriveWindow.TakeOption(args, "--against") ?? "HEAD~1";
+        var rounds = int.Parse(DriveWindow.TakeOption(args, "--rounds") ?? "5", CultureInfo.InvariantCulture);
         var root = RepositoryRoot();
         var other = Prepare(root, rev);
         if (other == null) return 1;
@@ -100,14 +100,5 @@ public static class Against
     {
         var sorted = values.OrderBy(v => v).ToArray();
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-    }
-
-    private static string? Take(List<string> args, string name)
-    {
-        var at = args.IndexOf(name);
-        if (at < 0 || at + 1 >= args.Count) return null;
-        var value = args[at + 1];
-        args.RemoveRange(at, 2);
-        return value;
     }
 }
