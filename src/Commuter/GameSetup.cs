@@ -1,4 +1,6 @@
 using Commuter.Content;
+using Commuter.Content.Depot;
+using Commuter.Content.Passengers;
 using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
@@ -20,6 +22,8 @@ public static class GameSetup
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();
+        DepotAssets.Register();
+        PassengerTemplates.Register();
         WayPartCatalogue.Register();
     }
 }

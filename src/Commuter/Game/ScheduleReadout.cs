@@ -7,9 +7,7 @@ namespace Commuter.Game;
 /// The schedule clock's texts and colours: rebuilt only when what they show changes.
 public sealed class ScheduleReadout
 {
-    public string remainingText = "";
     public Color remainingColour = Color.white;
-    public string targetTimeText = "";
     public Color32 targetTimeColour = new(255, 255, 255, 255);
     public Color32 playerLineColour = new(145, 255, 0, 255);
 
@@ -18,14 +16,35 @@ public sealed class ScheduleReadout
     private bool targetColourWritten;
     private bool lineColourWritten;
 
+    // The shown texts, kept as characters; a string is made only when one is asked for.
+    private readonly char[] remainingChars = new char[32];
+    private int remainingLength;
+    private string? remainingString = "";
+    private readonly char[] targetChars = new char[32];
+    private int targetLength;
+    private string? targetString = "";
+
+    public string remainingText => remainingString ??= new string(remainingChars, 0, remainingLength);
+    public string targetTimeText => targetString ??= new string(targetChars, 0, targetLength);
+
     /// Station phase: the time left; way phase: the lag, red with a sign once off the timetable.
     public static string RemainingText(bool station, float tick, float deff, bool onTime, bool ahead, out bool red)
     {
+        var text = new SpanText(stackalloc char[32]);
+        WriteRemaining(ref text, station, tick, deff, onTime, ahead, out red);
+        return text.ToString();
+    }
+
+    public static void WriteRemaining(ref SpanText text, bool station, float tick, float deff, bool onTime, bool ahead, out bool red)
+    {
         red = !station && !onTime;
-        if (station) return TimerConvert.SecondToStandartTime(MathF.Abs(tick));
-        var lag = TimerConvert.SecondToStandartTime(MathF.Abs(deff));
-        if (!red) return lag;
-        return (ahead ? "-" : "+") + lag;
+        if (station)
+        {
+            TimerConvert.Write(ref text, MathF.Abs(tick));
+            return;
+        }
+        if (red) text.Add(ahead ? '-' : '+');
+        TimerConvert.Write(ref text, MathF.Abs(deff));
     }
 
     public void ShowRemaining(Text? text, bool station, float tick, float deff, bool onTime, bool ahead)
@@ -35,17 +54,23 @@ public sealed class ScheduleReadout
         if (mode == shownMode && seconds == shownSeconds) return;
         shownMode = mode;
         shownSeconds = seconds;
-        remainingText = RemainingText(station, tick, deff, onTime, ahead, out bool red);
+        var shown = new SpanText(remainingChars);
+        WriteRemaining(ref shown, station, tick, deff, onTime, ahead, out bool red);
+        remainingLength = shown.length;
+        remainingString = null;
         remainingColour = red ? Color.red : Color.white;
         if (text == null) return;
-        text.text = remainingText;
+        text.SetText(shown.chars);
         text.color = remainingColour;
     }
 
     public void ShowTargetTime(Text? text, float time)
     {
-        targetTimeText = TimerConvert.SecondToStandartTime(time);
-        if (text != null) text.text = targetTimeText;
+        var shown = new SpanText(targetChars);
+        TimerConvert.Write(ref shown, time);
+        targetLength = shown.length;
+        targetString = null;
+        text?.SetText(shown.chars);
     }
 
     public void PaintPlayerLine(Image? image, Color32 colour)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Rendering;
@@ -58,7 +57,10 @@ public sealed class LightTrain : Behaviour
         if (shown == shownSpeed && ReferenceEquals(shownUnit, values.velocityUnitsString)) return;
         shownSpeed = shown;
         shownUnit = values.velocityUnitsString;
-        text.text = shown.ToString(CultureInfo.InvariantCulture) + shownUnit;
+        var line = new SpanText(stackalloc char[32]);
+        line.Add(shown);
+        line.Add(shownUnit);
+        text.SetText(line.chars);
     }
 
     // TODO(tutorial): an empty text while the tutorial hides the progress on the driver's panel.
@@ -69,6 +71,9 @@ public sealed class LightTrain : Behaviour
         int shown = Platform.Mathx.Mathf.RoundToInt(level.playerProgressScale * 100f);
         if (shown == shownProgress) return;
         shownProgress = shown;
-        text.text = shown.ToString(CultureInfo.InvariantCulture) + "%";
+        var line = new SpanText(stackalloc char[16]);
+        line.Add(shown);
+        line.Add('%');
+        text.SetText(line.chars);
     }
 }

@@ -26,6 +26,11 @@ internal sealed unsafe class RaylibAudio : IAudioSink, IDisposable
     /// The device's stream, or none (logged) when the machine has no sound device: then the mix goes to the silent sink.
     public static RaylibAudio? Open()
     {
+        if (!SoundDevices.MayBePresent())
+        {
+            AppLog.Info("No sound device: the mix plays to the silent sink");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

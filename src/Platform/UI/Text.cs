@@ -4,10 +4,14 @@ using Commuter.Platform.Mathx;
 namespace Commuter.Platform.UI;
 
 /// Text in the rect, laid out by `TextLayout` over `UiFonts.metrics`; rich-text colour tags keep their colour and take
-/// the text colour's alpha. The layout is redone only when the text, a setting or the rect's size changes.
+/// the text colour's alpha. The layout is redone only when the text, a setting or the rect's size changes. The
+/// characters live in the text's own buffer: `SetText` from a reused buffer, parse and layout allocate nothing.
 public sealed class Text : Graphic
 {
-    private string value = "";
+    private char[] chars = Array.Empty<char>();
+    private int length;
+    // The string last given, or made when asked for; null while only the characters are known.
+    private string? asString = "";
 
     public int fontSize = 14;
     public FontStyle fontStyle = FontStyle.Normal;
@@ -21,8 +25,9 @@ public sealed class Text : Graphic
     public int resizeTextMaxSize = 40;
 
     private readonly TextLayout layout = new();
-    private List<TextSpan> spans = new();
-    private string? parsedText;
+    private readonly RichTextParser parser = new();
+    private readonly List<TextSpan> spans = new();
+    private bool spansValid;
     private bool parsedRich;
     private TextSettings laidOut;
     private IFontMetrics? laidOutWith;
@@ -30,8 +35,25 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => value;
-        set => this.value = value ?? "";
+        get => asString ??= new string(chars, 0, length);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, asString)) return;
+            SetText(value);
+            asString = value;
+        }
+    }
+
+    /// Copies the characters in; the same characters again change nothing.
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(chars.AsSpan(0, length))) return;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, Math.Max(16, chars.Length * 2))];
+        value.CopyTo(chars);
+        length = value.Length;
+        asString = null;
+        spansValid = false;
     }
 
     /// The size the text was drawn at: `fontSize`, or the best-fit result.
@@ -76,16 +98,16 @@ public sealed class Text : Graphic
         foreach (var run in l.runs)
         {
             var c = run.hasColor ? run.color with { a = (byte)(run.color.a * drawColor.a / 255) } : drawColor;
-            context.Text(run.text, new Vector2(r.xMin + run.x, r.yMax - run.y), run.fontSize, c, bold || run.bold);
+            context.Text(run.chars, new Vector2(r.xMin + run.x, r.yMax - run.y), run.fontSize, c, bold || run.bold);
         }
     }
 
     private List<TextSpan> Spans()
     {
-        if (!string.Equals(parsedText, value, StringComparison.Ordinal) || parsedRich != supportRichText)
+        if (!spansValid || parsedRich != supportRichText)
         {
-            spans = RichText.Parse(value, supportRichText);
-            parsedText = value;
+            parser.Parse(chars.AsSpan(0, length), supportRichText, spans);
+            spansValid = true;
             parsedRich = supportRichText;
             layoutValid = false;
         }

@@ -1,3 +1,4 @@
+using Commuter.Content.Passengers;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.Core;
@@ -19,7 +20,7 @@ public sealed class DriveScene : IDisposable
 
     public StartGamePanel? startPanel;
 
-    public DriveScene(string route, int seed = 1, bool startPanel = false)
+    public DriveScene(string route, int seed = 1, bool startPanel = false, bool passengers = false)
     {
         host = new HeadlessHost();
         Rand.InitState(seed);
@@ -28,6 +29,7 @@ public sealed class DriveScene : IDisposable
         WayPartCatalogue.Register();
         TrainCatalogue.Register();
         TrainTemplates.Register();
+        if (passengers) PassengerTemplates.Register();
         var template = new ObjectTemplate("level", () => Level(route, startPanel));
         var obj = EngineObject.Instantiate(template);
         level = obj.GetComponent<GameController>()!;
