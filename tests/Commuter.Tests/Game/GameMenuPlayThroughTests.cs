@@ -23,7 +23,7 @@ public sealed class GameMenuPlayThroughTests
     {
         using var host = GameHost.LaterStart();
         // A player far enough on for a route with a station between the first and the last.
-        var train = host.RunToDrive(playerLevel: 5);
+        var train = host.DriveFromDepot(playerLevel: 5);
         var level = GameController.Instance!;
         var menu = NGameMenu.Instance!;
         var values = GlobalValues.Instance!;

@@ -1,11 +1,8 @@
-using Commuter.Core;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
-using Commuter.Platform.Scenes;
 using Commuter.Platform.Scene;
+using Commuter.Platform.Scenes;
 using Commuter.Platform.Storage;
-using Commuter.Startup;
-using Commuter.World;
 
 namespace Commuter.Tests.Support;
 
@@ -55,17 +52,17 @@ public static class GameHost
     /// The assets the game of this host reads.
     public static GameAssets Assets => new(DataFolders.applicationDataPath);
 
-    /// From the depot into "Game" through the loading scene, for a player of the given level, until the train stands
-    /// ready at the first station.
-    public static TrainController RunToDrive(this HeadlessHost host, int playerLevel)
+    /// From the start through the depot into a drive for a player of that level, until the route and the wagons
+    /// are ready: the train of the drive.
+    public static Commuter.World.TrainController DriveFromDepot(this HeadlessHost host, int playerLevel)
     {
         host.RunToScene("menu", maxSeconds: 16);
-        CoreGame.CurrentPlayerData.Lvl = playerLevel;
-        CustomLevelLoader.LoadLevel("Game");
+        Commuter.Core.CoreGame.CurrentPlayerData.Lvl = playerLevel;
+        Commuter.Startup.CustomLevelLoader.LoadLevel("Game");
         host.RunToScene("Game", maxSeconds: 12);
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
-        return TrainController.Instance!;
+        host.RunUntil(() => Commuter.World.TrainController.Instance.Alive() && Commuter.World.TrainController.Instance!.wayReady
+            && Commuter.World.TrainController.Instance.wagonsReady, maxSeconds: 3, what: "route and wagons");
+        return Commuter.World.TrainController.Instance!;
     }
 
     /// Steps until the scene is active, within a budget of simulated seconds.

@@ -27,7 +27,7 @@ public sealed class DriveSoundPlayThroughTests
             Prefs.SetFloat("sound_vol", 1f);
             Prefs.SetInt("music", 0);
         });
-        var train = host.RunToDrive(playerLevel: 5);
+        var train = host.DriveFromDepot(playerLevel: 5);
         var sound = TrainSoundController.Instance!;
         var values = GlobalValues.Instance!;
         using var mix = new MixRecorder();

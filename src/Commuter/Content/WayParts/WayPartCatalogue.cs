@@ -16,7 +16,7 @@ public static class WayPartCatalogue
     public static readonly string[] StationCodes = { FirstStation, MiddleStation, LastStation };
 
     /// The parts drawn between stations.
-    public static readonly string[] RandomCodes = { "Aa", "Ab", "Ba", "Ca", "Cb", "Da", "Db", "Ea", "Fa", "Fb" };
+    public static readonly string[] RandomCodes = { "Aa", "Ab", "Ba", "Ca", "Cb", "Da", "Db", "Ea", "Fa", "Fb", "Ga", "Ha" };
 
     /// Stations of a random route at level 1; the level bonus adds to it.
     public const int StationsAtFirstLevel = 2;
@@ -36,6 +36,8 @@ public static class WayPartCatalogue
         ["Ea"] = b => Junction(b),
         ["Fa"] = b => Plain(b, WayPartShapes.Profile(b, 240f, 0.8f), KmH(130)),
         ["Fb"] = b => Plain(b, WayPartShapes.Profile(b, 240f, -0.6f), KmH(130)),
+        ["Ga"] = b => RoadsidePart.Build(b, KmH(150)),
+        ["Ha"] = b => RiverBridge.Build(b, KmH(140)),
     };
 
     private static void Plain(WayPartBuilder b, PartLayout layout, float limit)
@@ -50,6 +52,7 @@ public static class WayPartCatalogue
         layout.clearRight.Add((60f, 100f));
         layout.clearLeft.Add((60f, 100f));
         TrackModel.Attach(b, layout, m => LevelCrossing.Build(m, layout, 80f));
+        LevelCrossing.WaitingCars(b, layout, 80f);
     }
 
     private static void Station(WayPartBuilder b)
