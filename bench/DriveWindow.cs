@@ -45,7 +45,8 @@ public static class DriveWindow
         return code;
     }
 
-    private static string? TakeOption(List<string> args, string name)
+    /// Removes `name` and its value from the options and returns the value.
+    internal static string? TakeOption(List<string> args, string name)
     {
         int at = args.IndexOf(name);
         if (at < 0 || at + 1 >= args.Count) return null;

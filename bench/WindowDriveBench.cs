@@ -132,6 +132,11 @@ public static class WindowDriveBench
         Console.WriteLine($"window drive: {FrameStats.Percentile(ms, 0.5):F2} ms median, {FrameStats.Percentile(ms, 0.99):F2} ms 99th percentile per frame " +
                           $"({ms.Length} frames at full throttle, {options.width}x{options.height}, uncapped; target median <= 16.7 ms)");
         double n = ms.Length;
+        Figures.Print("window drive, median frame", FrameStats.Percentile(ms, 0.5), "ms");
+        Figures.Print("window drive, 99th percentile frame", FrameStats.Percentile(ms, 0.99), "ms");
+        Figures.Print("window drive, triangles sent per frame", timer.triangles / n, "triangles");
+        Figures.Print("window drive, GL draws per frame", timer.drawCalls / n, "draws");
+        Figures.Print("window drive, draw phase issued", timer.drawMs / n, "ms");
         Console.WriteLine($"window drive: per frame on average {timer.drawCalls / n:F0} mesh draws, {timer.triangles / n:F0} triangles, " +
                           $"{timer.drawn / n:F0} renderers drawn, {timer.culled / n:F0} culled, {timer.drawMs / n:F2} ms issuing the draw phase");
         Console.WriteLine($"window drive: {timer.cpu.TotalMilliseconds / n:F1} ms of processor time per frame over all threads (the software GL's included), {timer.mainTicks * 10.0 / n:F1} ms of them on the main thread");
