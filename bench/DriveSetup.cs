@@ -1,4 +1,5 @@
 using Commuter.Content.Localization;
+using Commuter.Content.Passengers;
 using Commuter.Content.Scenes;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
@@ -20,6 +21,7 @@ public static class DriveSetup
         LocalizationTables.Register();
         TrainCatalogue.Register();
         TrainTemplates.Register();
+        PassengerTemplates.Register();
         WayPartCatalogue.Register();
         CoreGame.CurrentPlayerData = new PlayerData { Lvl = playerLevel };
         SceneManager.AddToBuild(SceneName, () =>

@@ -1,4 +1,6 @@
 using Commuter.Content;
+using Commuter.Content.Depot;
+using Commuter.Content.Passengers;
 using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
@@ -16,10 +18,12 @@ public static class GameSetup
         StartupContent.Install();
         GameMixer.Register();
         SoundLibrary.Register();
-        SoundLibrary.WarmUp();
+        SoundWarmUp.Start();
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();
+        DepotAssets.Register();
+        PassengerTemplates.Register();
         WayPartCatalogue.Register();
     }
 }

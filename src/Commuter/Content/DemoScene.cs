@@ -57,7 +57,7 @@ public static class DemoScene
         var light = sun.AddComponent<Light>();
         light.color = new Color(1f, 0.95f, 0.85f);
         light.intensity = 0.95f;
-        light.shadows = true;
+        light.shadows = LightShadows.Soft;
     }
 
     private static void Ground()

@@ -18,6 +18,9 @@ public static class CoreGame
     public const string SECOND_KEY_SAVE = "secondKeySave";
     public const string getMinuteKey = "GetMinuteKeyToWay";
     public const string KondTutor = "KondTutorialComlete";
+    /// The graphics quality the settings store, and the one a new installation draws with.
+    public const string QualityCountKey = "QualityCount";
+    public const int DefaultQuality = 3;
 
     /// Set by `Initialization`; code that runs before it (some tests) assigns a record itself.
     public static PlayerData CurrentPlayerData = null!;
@@ -83,6 +86,7 @@ public static class CoreGame
         SelectMetric = PlayerPrefsHelper.GetInt("metric", 0);
         // The first start goes straight into the tutorial drive without passing the depot, which reads these.
         UserSettings.ReadPrefs();
+        QualitySettings.SetQualityLevel(PlayerPrefsHelper.GetInt(QualityCountKey, DefaultQuality));
         inited = true;
         if (CurrentPlayerData is null)
         {
@@ -230,7 +234,8 @@ public static class CoreGame
     {
         get
         {
-            selectMetric = PlayerPrefsHelper.GetInt("metric", 0);
+            // A damaged value reads as the nearer unit, so every list of units can show it.
+            selectMetric = Math.Clamp(PlayerPrefsHelper.GetInt("metric", 0), 0, 1);
             return selectMetric;
         }
         set
@@ -241,7 +246,7 @@ public static class CoreGame
         }
     }
 
-    public static InterfaceAlignType InterfaceAlign => (InterfaceAlignType)PlayerPrefsHelper.GetInt("SpeedSlidPos", 1);
+    public static InterfaceAlignType InterfaceAlign => (InterfaceAlignType)Math.Clamp(PlayerPrefsHelper.GetInt("SpeedSlidPos", 1), 0, 1);
 
     public static bool KondTutorialComlete
     {

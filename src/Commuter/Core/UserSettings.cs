@@ -41,8 +41,9 @@ public static class UserSettings
     {
         soundEnabled = IntToBool(PlayerPrefsHelper.GetInt("sound", 1));
         musicEnabled = IntToBool(PlayerPrefsHelper.GetInt("music", 1));
-        soundVolume = PlayerPrefsHelper.GetFloat("sound_vol", 0.5f);
-        musicVolume = PlayerPrefsHelper.GetFloat("music_vol", 0.5f);
+        // A damaged store may hold anything: volumes are read back inside 0..1, NaN as the default.
+        soundVolume = Audio.VolumeMath.StoredVolume(PlayerPrefsHelper.GetFloat("sound_vol", 0.5f), 0.5f);
+        musicVolume = Audio.VolumeMath.StoredVolume(PlayerPrefsHelper.GetFloat("music_vol", 0.5f), 0.5f);
     }
 
     public static void SetSoundEnabled(bool value)

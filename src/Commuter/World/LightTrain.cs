@@ -1,4 +1,3 @@
-using System.Globalization;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Rendering;
@@ -60,7 +59,10 @@ public sealed class LightTrain : Behaviour
         if (shown == shownSpeed && ReferenceEquals(shownUnit, values.velocityUnitsString)) return;
         shownSpeed = shown;
         shownUnit = values.velocityUnitsString;
-        text.text = shown.ToString(CultureInfo.InvariantCulture) + shownUnit;
+        var line = new SpanText(stackalloc char[32]);
+        line.Add(shown);
+        line.Add(shownUnit);
+        text.SetText(line.chars);
     }
 
     // Empty while the lesson keeps the driver's eyes on the speed.
@@ -77,6 +79,9 @@ public sealed class LightTrain : Behaviour
         int shown = Platform.Mathx.Mathf.RoundToInt(level.playerProgressScale * 100f);
         if (shown == shownProgress) return;
         shownProgress = shown;
-        text.text = shown.ToString(CultureInfo.InvariantCulture) + "%";
+        var line = new SpanText(stackalloc char[16]);
+        line.Add(shown);
+        line.Add('%');
+        text.SetText(line.chars);
     }
 }

@@ -1,37 +1,54 @@
 using System.Numerics;
+using Commuter.Platform.Animation;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Navigation;
 
 namespace Commuter.World;
 
 /// The passenger's legs: its navigation agent and the animator's "Forward" and "sit".
 public sealed partial class PassangerController
 {
-    private bool sitValue;
-    private float forwardValue;
-    private bool agentOn;
-    private float agentSpeed;
+    public const string ForwardParameter = "Forward";
+    public const string SitParameter = "sit";
 
-    private bool IsSitting => sitValue;
+    private bool IsSitting => animControl != null && animControl.GetBool(SitParameter);
 
     private void StartWalker()
     {
-        // TODO(navanim): the navigation agent's speed and avoidance priority; the agent starts switched off.
-        agentSpeed = Rand.Range(minSpeed, maxSpeed);
-        _ = Rand.RangeInclusive(0, 99);
+        worker = GetComponent<NavMeshAgent>();
+        animControl ??= GetComponent<Animator>();
+        if (worker != null)
+        {
+            worker.speed = Rand.Range(minSpeed, maxSpeed);
+            worker.avoidancePriority = Rand.RangeInclusive(0, 99);
+        }
         AgentOn(false);
     }
 
-    private void AgentOn(bool on) => agentOn = on;
-
-    private void GoTo(Vector3 destination)
+    private void AgentOn(bool on)
     {
-        // TODO(navanim): worker.SetDestination(destination).
-        _ = destination;
+        if (worker != null) worker.enabled = on;
     }
 
-    private void SetSit(bool sit) => sitValue = sit;
+    // Asked for every step while strolling: the way is planned again only for a new point.
+    private void GoTo(Vector3 destination)
+    {
+        if (worker == null || !worker.enabled) return;
+        if (worker.hasPath && destination == plannedTo) return;
+        plannedTo = destination;
+        worker.SetDestination(destination);
+    }
 
-    private void SetForward(float forward) => forwardValue = forward;
+    private Vector3 plannedTo = new(float.NaN);
 
-    private void ShowWalkSpeed() => SetForward(Mathf.Clamp01(Mathf.InverseLerp(0f, maxSpeed, agentOn ? agentSpeed : 0f)));
+    private void SetSit(bool sit) => animControl?.SetBool(SitParameter, sit);
+
+    private void SetForward(float forward) => animControl?.SetFloat(ForwardParameter, forward);
+
+    // The legs keep pace with the agent: a share of the fastest walk.
+    private void ShowWalkSpeed()
+    {
+        float speed = worker != null && worker.enabled ? worker.velocity.Length() : 0f;
+        SetForward(Mathf.Clamp01(Mathf.InverseLerp(0f, maxSpeed, speed)));
+    }
 }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Commuter.Audio;
 using Commuter.Core;
 using Commuter.Game;
+using Commuter.Platform.Animation;
 using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Navigation;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Scene;
 using Reaction = Commuter.World.PassengerRules.Reaction;
@@ -50,8 +52,10 @@ public sealed partial class PassangerController : Behaviour
 
     // References.
     public WayPart? currentStation;
+    public Animator? animControl;
     public List<Interior_Controller> allInter = new();
     public Interior_Controller? currentInterior;
+    public NavMeshAgent? worker;
     public Transform? transform_this;
     public CapsuleCollider? thisColsider;
     public Transform? goingTamburPoint;
@@ -298,7 +302,7 @@ public sealed partial class PassangerController : Behaviour
         if (train != null)
         {
             train.activePassangers.Add(this);
-            train.passagersInTrain += 1;
+            train.passagersInTrain = 1;
         }
         transform.SetParent(currentInterior.transform, true);
     }
@@ -309,7 +313,7 @@ public sealed partial class PassangerController : Behaviour
         isInsideTrain = false;
         currentInterior?.passangers.Remove(this);
         var train = TrainController.Instance;
-        if (train != null) train.passagersInTrain -= 1;
+        if (train != null) train.passagersInTrain = -1;
         transform.SetParent(currentStation?.transform, true);
     }
 
@@ -385,7 +389,7 @@ public sealed partial class PassangerController : Behaviour
         if (train != null)
         {
             train.activePassangers.Remove(this);
-            train.passagersInTrain -= 1;
+            train.passagersInTrain = -1;
         }
         Remove();
     }

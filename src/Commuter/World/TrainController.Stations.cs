@@ -1,6 +1,7 @@
 using System.Collections;
 using Commuter.Core;
 using Commuter.Game;
+using Commuter.Platform.Animation;
 using Commuter.Platform.App;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Routines;
@@ -8,6 +9,7 @@ using Commuter.Platform.Scene;
 using Commuter.Platform.Storage;
 using Commuter.Platform.Tweens;
 using Commuter.Platform.UI;
+using Commuter.UI.Tweens;
 
 namespace Commuter.World;
 
@@ -243,10 +245,27 @@ public sealed partial class TrainController
 
     private void AnimateDoors(bool open)
     {
-        // TODO(navanim): door leaves' animators "Open"/"Close".
+        foreach (var door in rightDoors) AnimateDoor(door, open);
+        foreach (var door in insideDoors) AnimateDoor(door, open);
         var sound = TrainSoundController.Instance;
         if (open) sound?.StartDoorsOpenSound();
         else sound?.StartDoorsCloseSound();
+    }
+
+    // A leaf slides by its animator, or by a position tween where it has none.
+    private static void AnimateDoor(SceneObject door, bool open)
+    {
+        var animator = door.GetComponent<Animator>();
+        if (animator != null)
+        {
+            animator.SetBool("Close", !open);
+            animator.SetBool("Open", open);
+            return;
+        }
+        var tween = door.GetComponent<TweenPosition>();
+        if (tween == null) return;
+        if (open) tween.PlayForwrd();
+        else tween.PlayRewers();
     }
 
     // The third child of a door button carries its pulse; it goes back to plain white.

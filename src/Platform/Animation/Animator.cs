@@ -6,7 +6,7 @@ namespace Commuter.Platform.Animation;
 
 /// Plays a controller on the transforms below its object: parameters choose states, states play clips, transitions
 /// cross-fade. Stepped in the frame's animation phase by game time × `speed`; a disabled animator holds its pose.
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, ISlotted
 {
     private AnimatorController? controller;
     private float[] values = Array.Empty<float>();
@@ -25,7 +25,7 @@ public sealed class Animator : Behaviour
 
     private readonly AnimatorPose pose = new();
 
-    internal int systemIndex = -1;
+    int ISlotted.slot { get; set; } = -1;
 
     /// The controller played; assigning another starts it from its default state with its default values.
     public AnimatorController? runtimeAnimatorController

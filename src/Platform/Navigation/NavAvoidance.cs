@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.Navigation;
 
@@ -9,7 +10,7 @@ internal static class NavAvoidance
 {
     private const float horizon = 2f;
 
-    public static void Adjust(List<NavMeshAgent> agents)
+    public static void Adjust(SlotList<NavMeshAgent> agents)
     {
         for (var i = 0; i < agents.Count; i++)
         {

@@ -12,8 +12,8 @@ public static class NavMesh
 {
     public const int AllAreas = -1;
 
-    /// How far apart the edges of two meshes may be and still join: a platform's edge and a carriage's door sill.
-    public const float joinDistance = 0.35f;
+    /// How far apart the edges of two meshes may be and still join: a platform's edge and a carriage's door step.
+    public const float joinDistance = 0.15f;
 
     /// The step two joined meshes may differ by in height.
     public const float joinHeight = 0.45f;

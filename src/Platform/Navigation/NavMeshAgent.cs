@@ -8,7 +8,7 @@ namespace Commuter.Platform.Navigation;
 /// Walks its object over the walkable meshes: a shortest path to the destination, steered corner by corner, giving
 /// way to agents of a lower `avoidancePriority` number. When enabled it puts itself on the mesh under its object;
 /// on a mesh that rides on a carriage it moves with the carriage. Moved in the frame's navigation phase.
-public sealed class NavMeshAgent : Behaviour
+public sealed class NavMeshAgent : Behaviour, ISlotted
 {
     public float speed = 3.5f;
     /// Degrees per second the object turns to face where it walks.
@@ -26,7 +26,8 @@ public sealed class NavMeshAgent : Behaviour
     public int avoidancePriority = 50;
     public int areaMask = NavMesh.AllAreas;
 
-    internal int worldIndex = -1;
+    int ISlotted.slot { get; set; } = -1;
+    private bool listed => ((ISlotted)this).slot >= 0;
     internal NavPlace place;
     private readonly NavCorners corners = new();
     private int cornerIndex;
@@ -35,6 +36,8 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 target;
     private int plannedVersion;
     private float replanIn;
+    private float viewCheckIn;
+    private const float ViewCheckPeriod = 0.25f;
     private Vector3 writtenLocal;
     private Transform? writtenParent;
     private bool warnedOff;
@@ -43,7 +46,7 @@ public sealed class NavMeshAgent : Behaviour
     public bool isStopped;
     public Vector3 velocity { get; set; }
     public Vector3 desiredVelocity { get; private set; }
-    public bool isOnNavMesh => enabled && worldIndex >= 0 && place.valid;
+    public bool isOnNavMesh => enabled && listed && place.valid;
     public bool hasPath => havePath;
     public bool pathPending => false;
     public bool isPathStale => havePath && plannedVersion != NavWorld.registrationVersion;
@@ -98,7 +101,7 @@ public sealed class NavMeshAgent : Behaviour
     public bool SetDestination(Vector3 target)
     {
         this.target = target;
-        if (!isActiveAndEnabled || worldIndex < 0)
+        if (!isActiveAndEnabled || !listed)
         {
             WarnOff("SetDestination can only be called on an active agent that has been placed on a walkable mesh");
             return false;
@@ -179,6 +182,12 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
         if (havePath && (isPathStale || (partialPath && (replanIn -= dt) <= 0f))) PlanTo(target);
+        else if (havePath && !arrived && (viewCheckIn -= dt) <= 0f)
+        {
+            // Carried past a corner (taken too fast, or pushed): a wall stands before the corner it steers for.
+            viewCheckIn = ViewCheckPeriod;
+            if (!InView(steeringTarget)) PlanTo(target);
+        }
         desiredVelocity = Desired();
         wanted = desiredVelocity;
     }
@@ -227,9 +236,17 @@ public sealed class NavMeshAgent : Behaviour
                 var along = new Vector2(next.X - c.X, next.Z - c.Z);
                 var fromCorner = new Vector2(pos.X - c.X, pos.Z - c.Z);
                 if (Vector2.Dot(along, fromCorner) <= 0f) break;
+                // Sliding along a wall past the corner is not rounding it: the next corner must be in plain view.
+                if (!InView(next)) break;
             }
             cornerIndex++;
         }
+    }
+
+    private bool InView(Vector3 point)
+    {
+        var reached = NavWorld.MoveAlong(place, point, areaMask).world;
+        return NavMath.FlatDistanceSquared(reached, point) < 1e-4f;
     }
 
     /// Second half: the velocity moves towards the wanted one, the agent walks over the mesh and turns.
@@ -240,11 +257,11 @@ public sealed class NavMeshAgent : Behaviour
             velocity = Vector3.Zero;
             return;
         }
-        var change = wanted - velocity;
-        var most = MathF.Max(acceleration, 0f) * dt;
-        if (change.Length() > most && most > 0f) change = Vector3.Normalize(change) * most;
-        velocity += change;
-        if (velocity.LengthSquared() > speed * speed && speed > 0f) velocity = Vector3.Normalize(velocity) * speed;
+        // Speed comes and goes with the acceleration; the heading turns at once, so corners are taken on the path.
+        var wantedSpeed = MathF.Min(wanted.Length(), MathF.Max(speed, 0f));
+        var currentSpeed = velocity.Length();
+        var heading = wantedSpeed > 1e-4f ? Vector3.Normalize(wanted) : currentSpeed > 1e-4f ? velocity / currentSpeed : Vector3.Zero;
+        velocity = heading * Mathf.MoveTowards(currentSpeed, wantedSpeed, MathF.Max(acceleration, 0f) * dt);
         if (velocity.LengthSquared() > 1e-8f && dt > 0f)
         {
             var from = place.world;

@@ -21,7 +21,7 @@ internal static class NavWorld
     /// Counts registrations and removals, so agents know when to plan again.
     public static int registrationVersion;
     internal static readonly List<NavSurface> surfaces = new();
-    internal static readonly List<NavMeshAgent> agents = new(64);
+    internal static readonly SlotList<NavMeshAgent> agents = new(64);
     internal static readonly List<NavLink> links = new(256);
     private static readonly List<int> near = new(256);
     private static bool linksDirty, registrationsChanged, waitingForRest;
@@ -34,7 +34,6 @@ internal static class NavWorld
     {
         foreach (var s in surfaces) s.registered = false;
         surfaces.Clear();
-        foreach (var a in agents) a.worldIndex = -1;
         agents.Clear();
         links.Clear();
         linksDirty = registrationsChanged = waitingForRest = false;
@@ -96,6 +95,7 @@ internal static class NavWorld
         for (var i = 0; i < surfaces.Count; i++)
         {
             var s = surfaces[i];
+            if (!s.alive) continue;
             var count = s.triangleCount;
             if (s.Refresh(frame)) linksDirty = true;
             if (s.triangleCount != count) renumber = true;
@@ -103,23 +103,9 @@ internal static class NavWorld
         if (renumber) Renumber();
     }
 
-    public static void AddAgent(NavMeshAgent a)
-    {
-        if (a.worldIndex >= 0) return;
-        a.worldIndex = agents.Count;
-        agents.Add(a);
-    }
+    public static void AddAgent(NavMeshAgent a) => agents.Add(a);
 
-    public static void RemoveAgent(NavMeshAgent a)
-    {
-        var i = a.worldIndex;
-        if (i < 0 || i >= agents.Count || agents[i] != a) return;
-        var last = agents[^1];
-        agents[i] = last;
-        last.worldIndex = i;
-        agents.RemoveAt(agents.Count - 1);
-        a.worldIndex = -1;
-    }
+    public static void RemoveAgent(NavMeshAgent a) => agents.Remove(a);
 
     /// The navigation phase of the frame: meshes follow their owners, then every agent steers, gives way and walks.
     public static void Step()

@@ -1,3 +1,4 @@
+using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 
 namespace Commuter.Platform.Particles;
@@ -5,30 +6,16 @@ namespace Commuter.Platform.Particles;
 /// The enabled particle systems; one pass a frame moves them all by the frame's game time.
 public static class ParticleSystems
 {
-    private static readonly List<ParticleSystem> systems = new();
+    private static readonly SlotList<ParticleSystem> systems = new(32);
     private static int nextSeed;
 
     public static int count => systems.Count;
 
     internal static IReadOnlyList<ParticleSystem> enabled => systems;
 
-    internal static void Add(ParticleSystem system)
-    {
-        if (system.registryIndex >= 0) return;
-        system.registryIndex = systems.Count;
-        systems.Add(system);
-    }
+    internal static void Add(ParticleSystem system) => systems.Add(system);
 
-    internal static void Remove(ParticleSystem system)
-    {
-        var i = system.registryIndex;
-        if (i < 0 || i >= systems.Count || systems[i] != system) return;
-        var last = systems[^1];
-        systems[i] = last;
-        last.registryIndex = i;
-        systems.RemoveAt(systems.Count - 1);
-        system.registryIndex = -1;
-    }
+    internal static void Remove(ParticleSystem system) => systems.Remove(system);
 
     /// Seeds in creation order, so a run's particles repeat.
     internal static int NextSeed() => ++nextSeed * 747796405;
@@ -48,7 +35,6 @@ public static class ParticleSystems
 
     internal static void Reset()
     {
-        foreach (var s in systems) s.registryIndex = -1;
         systems.Clear();
         nextSeed = 0;
     }

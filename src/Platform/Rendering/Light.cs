@@ -15,8 +15,9 @@ public sealed class Light : Behaviour
     public float intensity = 1f;
     /// Point lights only, in metres.
     public float range = 10f;
-    /// Kept for the content; the renderer draws no shadows yet.
-    public bool shadows;
+    /// Directional lights only: the first shadow-casting sun darkens what lies behind the meshes between it and a
+    /// surface, where the graphics quality allows shadows.
+    public LightShadows shadows = LightShadows.None;
 
     protected override void OnEnable() => RenderLists.Add(RenderLists.lights, this);
 

@@ -8,6 +8,9 @@ public sealed class MeshRenderer : Behaviour
 {
     private Material[] shared = Array.Empty<Material>();
     private bool ownsMaterials;
+
+    /// Whether the mesh darkens what lies behind it from a shadow-casting sun (ground that only faces up need not).
+    public bool castShadows = true;
     private MeshFilter? filter;
 
     /// The materials as assigned, shared with every renderer that uses them.

@@ -12,8 +12,9 @@ namespace Commuter.Tests.Startup;
 [Collection("Scene")]
 public sealed class HostileDataFolderTests : IDisposable
 {
+    // The bar as the depot's level pass leaves it for level 7, so a visit to the depot writes the same bytes.
     private const string Record = "{\"Name\":\"\",\"Lvl\":7,\"Exp\":10,\"silver\":1234,\"PassengersDelivered\":50,\"AllFines\":0,"
-        + "\"AllTicket\":0,\"AllRacer\":12,\"TimeToWay\":30,\"minExpValue\":0,\"expValue\":10,\"maxExpValue\":100}";
+        + "\"AllTicket\":0,\"AllRacer\":12,\"TimeToWay\":30,\"minExpValue\":0,\"expValue\":10,\"maxExpValue\":2000}";
 
     private readonly ScratchFolder scratch = new();
 

@@ -1,3 +1,4 @@
+using Commuter.Content.Passengers;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.Core;
@@ -19,15 +20,17 @@ public sealed class DriveScene : IDisposable
 
     public StartGamePanel? startPanel;
 
-    public DriveScene(string route, int seed = 1, bool startPanel = false)
+    public DriveScene(string route, int seed = 1, bool startPanel = false, bool passengers = false, string? train = null)
     {
         host = new HeadlessHost();
         Rand.InitState(seed);
+        if (train != null) CoreGame.SelectTrains = train;
         // A drive that ends is scored into the player's record.
         CoreGame.CurrentPlayerData = new PlayerData();
         WayPartCatalogue.Register();
         TrainCatalogue.Register();
         TrainTemplates.Register();
+        if (passengers) PassengerTemplates.Register();
         var template = new ObjectTemplate("level", () => Level(route, startPanel));
         var obj = EngineObject.Instantiate(template);
         level = obj.GetComponent<GameController>()!;

@@ -98,6 +98,30 @@ public sealed class NavMeshAgentTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]   // a passenger in a hurry takes the corners round the hole without getting stuck on them
+    public void AnAgentWalksRoundTheHoleAtAnySpeed(float speed)
+    {
+        using var host = new HeadlessHost();
+        NavMesh.AddNavMeshData(NavFixture.Ring());
+        var agent = NavFixture.Agent("a", new Vector3(0f, 0f, -4f), speed);
+        agent.acceleration = 8f;
+        agent.SetDestination(new Vector3(0f, 0f, 4f));
+        var length = 0f;
+        var last = agent.transform.position;
+
+        host.RunUntil(() =>
+        {
+            Assert.False(NavFixture.InHole(agent.transform.position, 0.01f));
+            length += Vector3.Distance(last, agent.transform.position);
+            last = agent.transform.position;
+            return agent.arrived;
+        }, maxSeconds: 2f + 11f / speed);
+
+        Assert.InRange(length, 9.6f, 11f);
+    }
+
+    [Theory]
     [InlineData(10, 50, true)]    // the less important one steps aside, the other keeps its line
     [InlineData(50, 50, false)]   // equals share the way
     public void AgentsGiveWayByPriority(int first, int second, bool firstKeepsItsLine)

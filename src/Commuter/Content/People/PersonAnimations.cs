@@ -82,47 +82,41 @@ public static class PersonAnimations
             .Hold(ShinRPath, TrackProperty.Rotation, Vector3.Zero);
     }
 
-    // One stride of each leg: the left heel strikes at the start, the right one half-way.
-    private static AnimationClip Walk(PersonBuild b)
-    {
-        var len = 1.1f * MathF.Sqrt(b.height / 1.72f);
-        var h = b.hipHeight;
-        var shin = X(4f, 16f, 6f, 32f, 62f, 16f);
-        var shinPhase = new[] { 0f, 0.14f, 0.38f, 0.55f, 0.72f, 0.9f };
-        var (rightTimes, rightShin) = HalfLater(len, shinPhase, shin);
-        return new AnimationClip("Walk", len, true)
-            .Position(HipsPath, Times(len, 0f, 0.25f, 0.5f, 0.75f),
-                new[] { new Vector3(0f, h - 0.035f, 0f), new Vector3(0f, h + 0.008f, 0f), new Vector3(0f, h - 0.035f, 0f), new Vector3(0f, h + 0.008f, 0f) })
-            .Rotation(HipsPath, Times(len, 0f, 0.5f), new[] { new Vector3(0f, 5f, 0f), new Vector3(0f, -5f, 0f) })
-            .Rotation(SpinePath, Times(len, 0f, 0.5f), new[] { new Vector3(4f, -8f, 0f), new Vector3(4f, 8f, 0f) })
-            .Rotation(HeadPath, Times(len, 0f, 0.5f), new[] { new Vector3(-2f, 3f, 0f), new Vector3(-2f, -3f, 0f) })
-            .Rotation(LegLPath, Times(len, 0f, 0.5f), X(-24f, 22f))
-            .Rotation(LegRPath, Times(len, 0f, 0.5f), X(22f, -24f))
-            .Rotation(ShinLPath, Times(len, shinPhase), shin)
-            .Rotation(ShinRPath, rightTimes, rightShin)
-            .Rotation(ArmLPath, Times(len, 0f, 0.5f), new[] { new Vector3(20f, 0f, -5f), new Vector3(-20f, 0f, -5f) })
-            .Rotation(ArmRPath, Times(len, 0f, 0.5f), new[] { new Vector3(-20f, 0f, 5f), new Vector3(20f, 0f, 5f) });
-    }
+    /// How a gait swings: one cycle's seconds for a 1.72 m figure, the hips' dip and rise, the turn of hips, spine and head,
+    /// the lean, the thighs' forward and back swing, the knee's bend through the cycle, and the arms' swing.
+    private sealed record Gait(string name, float seconds, float dip, float rise, float hipTurn, float lean, float spineTurn, float headTurn,
+        float legForward, float legBack, float[] knee, float[] kneePhase, float armForward, float armBack, float armOut);
 
-    private static AnimationClip Run(PersonBuild b)
+    private static readonly Gait walking = new("Walk", 1.1f, 0.035f, 0.008f, 5f, 4f, 8f, 3f, 24f, 22f,
+        new[] { 4f, 16f, 6f, 32f, 62f, 16f }, new[] { 0f, 0.14f, 0.38f, 0.55f, 0.72f, 0.9f }, 20f, 20f, 5f);
+
+    private static readonly Gait running = new("Run", 0.72f, 0.07f, 0f, 8f, 12f, 12f, 4f, 42f, 34f,
+        new[] { 12f, 30f, 20f, 70f, 100f, 40f }, new[] { 0f, 0.12f, 0.3f, 0.5f, 0.68f, 0.88f }, 45f, 40f, 8f);
+
+    private static AnimationClip Walk(PersonBuild b) => Stride(b, walking);
+
+    private static AnimationClip Run(PersonBuild b) => Stride(b, running);
+
+    // One stride of each leg: the left heel strikes at the start, the right one half-way.
+    private static AnimationClip Stride(PersonBuild b, Gait g)
     {
-        var len = 0.72f * MathF.Sqrt(b.height / 1.72f);
-        var h = b.hipHeight;
-        var shin = X(12f, 30f, 20f, 70f, 100f, 40f);
-        var shinPhase = new[] { 0f, 0.12f, 0.3f, 0.5f, 0.68f, 0.88f };
-        var (rightTimes, rightShin) = HalfLater(len, shinPhase, shin);
-        return new AnimationClip("Run", len, true)
-            .Position(HipsPath, Times(len, 0f, 0.25f, 0.5f, 0.75f),
-                new[] { new Vector3(0f, h - 0.07f, 0f), new Vector3(0f, h + 0.0f, 0f), new Vector3(0f, h - 0.07f, 0f), new Vector3(0f, h + 0.0f, 0f) })
-            .Rotation(HipsPath, Times(len, 0f, 0.5f), new[] { new Vector3(0f, 8f, 0f), new Vector3(0f, -8f, 0f) })
-            .Rotation(SpinePath, Times(len, 0f, 0.5f), new[] { new Vector3(12f, -12f, 0f), new Vector3(12f, 12f, 0f) })
-            .Rotation(HeadPath, Times(len, 0f, 0.5f), new[] { new Vector3(-8f, 4f, 0f), new Vector3(-8f, -4f, 0f) })
-            .Rotation(LegLPath, Times(len, 0f, 0.5f), X(-42f, 34f))
-            .Rotation(LegRPath, Times(len, 0f, 0.5f), X(34f, -42f))
-            .Rotation(ShinLPath, Times(len, shinPhase), shin)
-            .Rotation(ShinRPath, rightTimes, rightShin)
-            .Rotation(ArmLPath, Times(len, 0f, 0.5f), new[] { new Vector3(40f, 0f, -8f), new Vector3(-45f, 0f, -8f) })
-            .Rotation(ArmRPath, Times(len, 0f, 0.5f), new[] { new Vector3(-45f, 0f, 8f), new Vector3(40f, 0f, 8f) });
+        var len = g.seconds * MathF.Sqrt(b.height / 1.72f);
+        var low = new Vector3(0f, b.hipHeight - g.dip, 0f);
+        var high = new Vector3(0f, b.hipHeight + g.rise, 0f);
+        var knee = X(g.knee);
+        var (rightTimes, rightKnee) = HalfLater(len, g.kneePhase, knee);
+        var half = Times(len, 0f, 0.5f);
+        return new AnimationClip(g.name, len, true)
+            .Position(HipsPath, Times(len, 0f, 0.25f, 0.5f, 0.75f), new[] { low, high, low, high })
+            .Rotation(HipsPath, half, new[] { new Vector3(0f, g.hipTurn, 0f), new Vector3(0f, -g.hipTurn, 0f) })
+            .Rotation(SpinePath, half, new[] { new Vector3(g.lean, -g.spineTurn, 0f), new Vector3(g.lean, g.spineTurn, 0f) })
+            .Rotation(HeadPath, half, new[] { new Vector3(-g.lean * 0.6f, g.headTurn, 0f), new Vector3(-g.lean * 0.6f, -g.headTurn, 0f) })
+            .Rotation(LegLPath, half, X(-g.legForward, g.legBack))
+            .Rotation(LegRPath, half, X(g.legBack, -g.legForward))
+            .Rotation(ShinLPath, Times(len, g.kneePhase), knee)
+            .Rotation(ShinRPath, rightTimes, rightKnee)
+            .Rotation(ArmLPath, half, new[] { new Vector3(g.armBack, 0f, -g.armOut), new Vector3(-g.armForward, 0f, -g.armOut) })
+            .Rotation(ArmRPath, half, new[] { new Vector3(-g.armForward, 0f, g.armOut), new Vector3(g.armBack, 0f, g.armOut) });
     }
 
     private static AnimationClip Seated(PersonBuild b)

@@ -1,31 +1,103 @@
 using System.Numerics;
 using Commuter.Audio;
+using Commuter.Content.Depot;
+using Commuter.Content.Scenery;
 using Commuter.Content.Sounds;
+using Commuter.Content.Trains;
+using Commuter.Core;
 using Commuter.Depot;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
+using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
 using DeraZaz.UserInterfaceManager;
 
 namespace Commuter.Content.Scenes;
 
-/// The depot: the menu's start-up and the panel switcher's main panel. The depot's own panels join it here.
+/// The depot: the shed with the chosen train, its camera show and the view inside the train; the main screen with
+/// the train row, the settings and the profile; the menu's start-up and the level pass over the last drives.
 public static class MenuScene
 {
     public static void Build()
     {
+        Look();
         new SceneObject("NMenu").AddComponent<NMenu>();
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
+        new SceneObject("LevelController").AddComponent<LevelController>();
+        new SceneObject("CustomInputManager").AddComponent<CustomInputManager>();
+        var audio = SoundHub.Build(AudioManager.SceneType.Menu).GetComponent<AudioManager>()!;
+        MusicRig.Build();
+
+        var world = new SceneObject("Depot");
+        DepotShed.Build(world.transform);
+        Sun(world.transform);
+        var selection = new SceneObject("SelectionTrain").AddComponent<SelectionTrain>();
+        selection.allTrainData = DepotTrains.Build(new SceneObject("Trains", world.transform).transform);
+        selection.selectedTrain = DepotAssets.SelectedTrain;
+        selection.audioManag = audio;
+        var shop = Shop(selection);
+        var (show, depotCamera) = DepotCameras.Build(world.transform);
+        DepotCameras.Controller(world.transform, depotCamera, DepotAssets.Interior);
 
         var canvas = UiParts.Canvas("MenuCanvas");
-        UiParts.Box(UiParts.Element("Backdrop", canvas, Vector2.Zero, Vector2.One), Color.white, Backdrop.Morning());
-        var mainView = UiParts.Element("MainView", canvas, Vector2.Zero, Vector2.One);
-        UiParts.ShadowedLabel(mainView, "Title", new Vector2(0.5f, 1f), new Vector2(1600, 130), new Vector2(0, -120), "[depot]", 96, Color.white, bold: true);
-        var main = canvas.sceneObject.AddComponent<InterfacePanel>();
-        main.panelState = InterfaceState.Main;
-        main.view = mainView.sceneObject;
-        SoundHub.Build(AudioManager.SceneType.Menu);
-        MusicRig.Build();
+        var parts = DepotUi.Build(canvas, selection, shop, audio, DepotAssets.Interior);
+        // Inside the train the show stands still, and takes up where it was on the way back.
+        parts.interior.hideInteriorEvent.AddListener(() => show.sceneObject.SetActive(false));
+        parts.interior.showInteriorEvent.AddListener(() => show.sceneObject.SetActive(true));
+        DepotSettingsUi.Build(canvas, audio);
+        DepotProfileUi.Build(canvas, audio);
+        NoConnect(canvas, audio);
+    }
+
+    private static void Look()
+    {
+        SkyLook.Apply();
+        RenderSettings.fog = false;
+        RenderSettings.ambientLight = new Color(0.44f, 0.46f, 0.52f);
+    }
+
+    /// The sun through the glazed roof, low enough to lay the trusses' shadows across the train.
+    private static void Sun(Transform parent)
+    {
+        var sun = new SceneObject("Sun", parent);
+        sun.transform.rotation = Quat.Euler(50f, 68f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = SkyLook.Sunlight;
+        light.intensity = 0.95f;
+        var shadows = sun.AddComponent<ShadowsCostyl>();
+        shadows.dirLight = light;
+        shadows.SwitchShadows(true);
+    }
+
+    private static ShopController Shop(SelectionTrain selection)
+    {
+        var shop = new SceneObject("ShopController").AddComponent<ShopController>();
+        shop._selectionTrain = selection;
+        static TrainInformation? Record(string id) => Resources.Load<TrainInformation>(TrainCatalogue.PathOf(id));
+        shop.steam_Train = Record("Heritage_Steam_7");
+        shop.china_star_Train = Record("Coastal_Express");
+        shop.sapsan = Record("Valley_Sprinter");
+        shop.shinkansen = Record("W7_Shinkansen");
+        shop.er = Record("Suburban_EMU_4");
+        shop.er_k = Record("Night_Local_DMU");
+        shop.ed4m = Record("Double_Deck_Commuter");
+        shop.bombardier = Record("Metro_Aurora");
+        shop.TGV = Record("Highland_Railcar");
+        return shop;
+    }
+
+    private static void NoConnect(Canvas canvas, AudioManager audio)
+    {
+        var view = UiParts.Element("NoConnectView", canvas, Vector2.Zero, Vector2.One);
+        UiParts.Box(view, GameMenuScreen.Dim).raycastTarget = true;
+        var card = DepotWidgets.Card(view, "NoConnectCard", new Vector2(0.5f, 0.5f), new Vector2(760, 340), Vector2.Zero);
+        DepotWidgets.Label(card, "Text", new Vector2(0.5f, 1f), new Vector2(700, 90), new Vector2(0, -90), "[no_connection]", 52, DepotWidgets.Amber, bold: true);
+        var panel = canvas.sceneObject.AddComponent<NoConnectPanel>();
+        panel.panelState = InterfaceState.NoConnect;
+        panel.view = view.sceneObject;
+        DepotWidgets.TextButton(card, "NoConnectClose", new Vector2(0.5f, 0f), new Vector2(300, 96), new Vector2(0, 80), "[close]", 38, DepotWidgets.Calm,
+            () => { audio.PlayButtonSound(); panel.ClosePanel(); });
+        view.sceneObject.SetActive(false);
     }
 }

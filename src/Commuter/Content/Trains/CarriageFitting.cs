@@ -29,17 +29,26 @@ public static class CarriageFitting
         interior.tamburPoints = tamburs;
         interior.CheckEnabledSitPoints();
         train.allInterior.Add(interior);
-        if (car.walkable != null) new SceneObject("Walkable", wagon.transform).AddComponent<MeshFilter>().sharedMesh = car.walkable;
+        if (car.walkable != null) Walkable(wagon, car.walkable);
         for (int k = 0; k < car.plan.doorsZ.Length; k++) Doorway(train, wagon, layout, interior, tamburs[k], car.plan.doorsZ[k]);
         return interior;
     }
 
+    // The floor's walkable mesh rides on the wagon; it is built where the wagon stands when the train is made.
+    private static void Walkable(SceneObject wagon, Mesh mesh)
+    {
+        var floor = new SceneObject("Walkable", wagon.transform).AddComponent<MeshFilter>();
+        floor.sharedMesh = mesh;
+        var build = wagon.AddComponent<BuildNavMesh>();
+        build.m_Meshes.Add(floor);
+        build.m_Size = new Vector3(12f, 8f, 40f);
+        build.ridesWithObject = true;
+    }
+
     private static Transform SeatPoint(SceneObject holder, CarriageLayout.Seat seat, int index)
     {
-        // The point sits on the cushion's middle; a seated figure faces where the seat does.
-        float back = seat.facesFront ? -1f : 1f;
-        var at = seat.position + new Vector3(0f, 0f, back * CarriageLayout.SeatDepth * 0.45f);
-        var point = Point(holder, "Seat" + index, at);
+        // On the floor at the cushion's front edge, facing where the seat does: the sitting pose sits back from it.
+        var point = Point(holder, "Seat" + index, seat.position);
         point.localRotation = Quat.Euler(0f, seat.facesFront ? 0f : 180f, 0f);
         point.sceneObject.AddComponent<SitPoints>();
         return point;

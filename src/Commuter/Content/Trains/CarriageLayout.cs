@@ -81,16 +81,20 @@ public sealed class CarriageLayout
     {
         get
         {
-            float window = halfInside - SeatWidth * 0.5f - 0.04f;
+            float window = Math.Min(halfInside - SeatWidth * 0.5f - 0.04f, WalkHalf - 0.1f);
             float aisle = AisleHalf + SeatWidth * 0.5f + 0.02f;
             return new[] { -window, -aisle, aisle, window };
         }
     }
 
+    /// The walkable floor keeps this far from the track's middle, clear of the platform's edge, except at the sills.
+    public const float WalkHalf = 1.3f;
+
     /// The walkable floor as cells of a grid, so that neighbours share whole edges.
     public IEnumerable<(float x0, float x1, float z0, float z1)> WalkCells()
     {
-        var xs = new[] { -halfInside, -AisleHalf, AisleHalf, halfInside, plan.halfWidth + StepOut };
+        float side = Math.Min(halfInside, WalkHalf);
+        var xs = new[] { -side, -AisleHalf, AisleHalf, side, plan.halfWidth + StepOut };
         var zs = ZEdges();
         for (int j = 0; j + 1 < zs.Count; j++)
         {

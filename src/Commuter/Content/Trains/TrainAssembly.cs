@@ -1,7 +1,10 @@
 using System.Numerics;
+using Commuter.Content.People;
+using Commuter.Platform.Animation;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Rendering;
+using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
 using Commuter.World;
@@ -22,6 +25,7 @@ public static class TrainAssembly
         train.trainBrakeAcceleration = tuning.braking;
         train.speedInputParameter = DrivingAssets.Lever;
         train.showSpeedSliderMessage = DrivingAssets.Channel(DrivingAssets.ShowSpeedSlider);
+        train.passengersContainer = Resources.Load<PassengersContainer>(PassengersContainer.AssetPath);
         var light = root.AddComponent<LightTrain>();
         light.gamePlayMessage = DrivingAssets.Channel(DrivingAssets.GamePlay);
 
@@ -86,12 +90,15 @@ public static class TrainAssembly
     {
         foreach (var dz in car.plan.doorsZ)
         {
-            var (a, b, _, _) = CarWindows.RightLeaves(car.plan, dz);
-            foreach (var centre in new[] { a, b })
+            var (a, b, width, _) = CarWindows.RightLeaves(car.plan, dz);
+            foreach (var (centre, away) in new[] { (a, -1f), (b, 1f) })
             {
                 var leaf = new SceneObject("Door", wagon);
                 leaf.transform.localPosition = centre;
                 Show(leaf, car.doorLeaf, meshes.doorMaterial);
+                // Each leaf slides its own width along the side, away from the doorway's middle.
+                leaf.AddComponent<Animator>().runtimeAnimatorController =
+                    DoorLeafAnimations.Sliding(centre, centre + new Vector3(0f, 0f, away * (width + 0.02f)));
                 yield return leaf;
             }
         }

@@ -34,14 +34,17 @@ public sealed class TrainMeshes
         brake = Lever(Vector3.UnitY, new Color32(40, 40, 44));
     }
 
+    /// Car `index` of the train's `count`: a steam engine pulls plain coaches in its own colours.
+    public static CarPlan PlanOf(TrainCatalogueEntry entry, int index, int count) =>
+        entry.livery.shape == TrainShape.Steam && index > 0
+            ? CarPlan.For(TrainShape.FlatCab, SteamEngine.CoachLivery(entry.livery), index, count)
+                with { role = CarRole.Middle, length = 20f, pantograph = false }
+            : CarPlan.For(entry.livery.shape, entry.livery, index, count);
+
     private static Car BuildCar(TrainCatalogueEntry entry, int index, int count)
     {
         var shape = entry.livery.shape;
-        // A steam engine pulls plain coaches in its own colours.
-        var plan = shape == TrainShape.Steam && index > 0
-            ? CarPlan.For(TrainShape.FlatCab, SteamEngine.CoachLivery(entry.livery), index, count)
-                with { role = CarRole.Middle, length = 20f, pantograph = false }
-            : CarPlan.For(shape, entry.livery, index, count);
+        var plan = PlanOf(entry, index, count);
         var livery = plan.livery;
         var body = new ShapeWriter();
         var glass = new ShapeWriter();
@@ -56,6 +59,7 @@ public sealed class TrainMeshes
             CarBody.Write(body, glass, lamps, headLamps, plan);
             CarRoof.Write(body, plan);
             if (plan.role == CarRole.Head) CabInterior.Write(body, lamps, plan);
+            CarInterior.Write(body, lamps, plan, TrainPalette.Of(livery));
         }
         CarUnderframe.Write(body, plan);
         CarriageLayout? layout = null;
@@ -71,6 +75,7 @@ public sealed class TrainMeshes
         var leaf = new ShapeWriter();
         var (_, _, width, height) = CarWindows.RightLeaves(plan, 0f);
         CarWindows.DoorLeaf(leaf, width, height, TrainPalette.Of(livery));
+        CarInterior.DoorLeafInside(leaf, width, height);
         string name = entry.id + " car " + index;
         return new Car(plan, body.ToMesh(name), glass.ToMesh(name + " glass"), lamps.ToMesh(name + " lamps"),
             headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"), layout, walkable);

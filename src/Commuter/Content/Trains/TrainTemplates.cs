@@ -14,7 +14,15 @@ public static class TrainTemplates
         foreach (var entry in TrainCatalogue.Entries)
         {
             var meshes = new Lazy<TrainMeshes>(() => new TrainMeshes(entry));
-            Resources.Register(Folder + entry.id, new ObjectTemplate(entry.id, () => TrainAssembly.Build(entry, meshes.Value)));
+            Resources.Register(Folder + entry.id, new ObjectTemplate(entry.id, () => WithEffects(entry, meshes.Value)));
         }
+        OncomingTrain.Register();
+    }
+
+    private static SceneObject WithEffects(TrainCatalogueEntry entry, TrainMeshes meshes)
+    {
+        var root = TrainAssembly.Build(entry, meshes);
+        TrainEffects.Add(root, entry, meshes);
+        return root;
     }
 }

@@ -60,6 +60,13 @@ public static class StationFurniture
         House(m);
     }
 
+    /// What stands on the passengers' platform in the way of walking: centre x, z and half sizes.
+    public static IEnumerable<(float x, float z, float halfX, float halfZ)> Obstacles()
+    {
+        foreach (float z in ShelterAt) yield return (RightBack - 1.8f, z, 1.45f, 3.65f);
+        foreach (float z in BoardsAt) yield return (RightEdge + 2.2f, z, 0.2f, 1.6f);
+    }
+
     /// The station's name on every board, facing the tracks, for this copy of the part.
     public static void NameBoards(WayPartBuilder b, string name)
     {
@@ -79,10 +86,11 @@ public static class StationFurniture
         AddCamera(b, "stationCamera1", new Vector3(LeftBack + 1f, PlatformHeight + 2.2f, StationShape.StopDistance - 40f), Quat.Euler(4f, 115f, 0f));
     }
 
-    /// Where the passengers for this train wait: two boxes along the right platform, clear of its edge.
+    /// Where the passengers for this train wait: two boxes along the right platform, clear of its edge, where
+    /// the longest train stands.
     public static void SpawnAreas(WayPartBuilder b)
     {
-        foreach (var (from, to) in new[] { (StationShape.PlatformStart + 10f, 140f), (150f, StationShape.StopDistance) })
+        foreach (var (from, to) in new[] { (StationShape.StopDistance - 110f, StationShape.StopDistance - 55f), (StationShape.StopDistance - 55f, StationShape.StopDistance - 2f) })
         {
             var holder = new SceneObject("passengerArea", b.root.transform);
             holder.transform.localPosition = new Vector3((RightEdge + 0.9f + RightBack - 0.9f) * 0.5f, PlatformHeight, (from + to) * 0.5f);

@@ -1,4 +1,8 @@
+using System.Numerics;
 using Commuter.Content.Trains;
+using Commuter.Core;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Navigation;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Resources;
@@ -66,6 +70,27 @@ public class CarriageFittingTests
                     MathF.Abs(seat.position.Z - (seat.facesFront ? c.z0 : c.z1)) < 0.01f);
             foreach (var dz in car.plan.doorsZ)
                 Assert.Contains(cells, c => c.x1 > car.plan.halfWidth && dz > c.z0 && dz < c.z1);
+        }
+    }
+
+    // The fastest passenger runs from the door to every seat of a carriage and comes near enough to sit.
+    [Fact]
+    public void ARunnerFromTheDoorReachesEverySeat()
+    {
+        using var host = new HeadlessHost();
+        var car = new TrainMeshes(TrainCatalogue.Entries.First(e => e.id == CoreGame.defaultNameTrain)).cars[1];
+        var layout = car.layout!;
+        NavMesh.AddNavMeshData(NavMeshBuilder.BuildNavMeshData(NavMesh.GetSettingsByID(0),
+            new List<NavMeshBuildSource> { NavMeshBuildSource.FromMesh(car.walkable!, Matrix4x4.Identity) },
+            new Bounds(Vector3.Zero, new Vector3(20f, 10f, 40f)), Vector3.Zero, Quaternion.Identity));
+        var agent = new SceneObject("runner").AddComponent<NavMeshAgent>();
+        agent.speed = new PassangerController().maxSpeed;
+        foreach (var seat in layout.seats)
+        {
+            agent.Warp(layout.tamburs[0]);
+            Assert.True(agent.SetDestination(seat.position));
+            host.RunUntil(() => Vector3.Distance(agent.transform.position, seat.position) < PassangerController.ReachSeat,
+                maxSeconds: 15, what: "seat " + seat.position);
         }
     }
 }
