@@ -3,6 +3,7 @@ using Commuter.Content.Sounds;
 using Commuter.Core;
 using Commuter.Platform.Audio;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Particles;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Tests.Audio;
@@ -36,15 +37,14 @@ public sealed class SmallSoundComponentsTests
         var box = obj.AddComponent<ExplosionActivate>();
         box.sound = new SceneObject("Bang").AddComponent<AudioSource>();
         box.sound.clip = AudioClip.Generate("bang", 1f, t => 0f);
-        box.expolisionParticle = new SceneObject("Particles");
-        box.expolisionParticle.SetActive(false);
+        box.expolisionParticle = new SceneObject("Particles").AddComponent<ParticleSystem>();
         var raised = 0;
         box.additionEvent.AddListener(() => raised++);
         box.ClickBox();
         Assert.True(click.isPlaying);
         Assert.Equal(0.3f, click.volume);
         box.Explosion();
-        Assert.True(box.sound.isPlaying && box.expolisionParticle.activeSelf);
+        Assert.True(box.sound.isPlaying && box.expolisionParticle.isPlaying);
         Assert.Equal(1, raised);
     }
 }
