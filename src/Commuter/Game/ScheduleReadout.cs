@@ -16,16 +16,11 @@ public sealed class ScheduleReadout
     private bool targetColourWritten;
     private bool lineColourWritten;
 
-    // The shown texts, kept as characters; a string is made only when one is asked for.
-    private readonly char[] remainingChars = new char[32];
-    private int remainingLength;
-    private string? remainingString = "";
-    private readonly char[] targetChars = new char[32];
-    private int targetLength;
-    private string? targetString = "";
+    private readonly TextChars remainingChars = new();
+    private readonly TextChars targetChars = new();
 
-    public string remainingText => remainingString ??= new string(remainingChars, 0, remainingLength);
-    public string targetTimeText => targetString ??= new string(targetChars, 0, targetLength);
+    public string remainingText => remainingChars.text;
+    public string targetTimeText => targetChars.text;
 
     /// Station phase: the time left; way phase: the lag, red with a sign once off the timetable.
     public static string RemainingText(bool station, float tick, float deff, bool onTime, bool ahead, out bool red)
@@ -54,10 +49,9 @@ public sealed class ScheduleReadout
         if (mode == shownMode && seconds == shownSeconds) return;
         shownMode = mode;
         shownSeconds = seconds;
-        var shown = new SpanText(remainingChars);
+        var shown = new SpanText(stackalloc char[32]);
         WriteRemaining(ref shown, station, tick, deff, onTime, ahead, out bool red);
-        remainingLength = shown.length;
-        remainingString = null;
+        remainingChars.Set(shown.chars);
         remainingColour = red ? Color.red : Color.white;
         if (text == null) return;
         text.SetText(shown.chars);
@@ -66,10 +60,9 @@ public sealed class ScheduleReadout
 
     public void ShowTargetTime(Text? text, float time)
     {
-        var shown = new SpanText(targetChars);
+        var shown = new SpanText(stackalloc char[32]);
         TimerConvert.Write(ref shown, time);
-        targetLength = shown.length;
-        targetString = null;
+        targetChars.Set(shown.chars);
         text?.SetText(shown.chars);
     }
 

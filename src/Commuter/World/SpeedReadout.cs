@@ -25,16 +25,11 @@ public sealed class SpeedReadout
     public static int ToUnits(float metresPerSecond, float velocityMultiplier) =>
         Mathf.RoundToInt(metresPerSecond / velocityMultiplier);
 
-    // The shown texts, kept as characters; a string is made only when one is asked for.
-    private readonly char[] speedChars = new char[64];
-    private int speedLength;
-    private string? speedString = "";
-    private readonly char[] limitChars = new char[16];
-    private int limitLength;
-    private string? limitString = "";
+    private readonly TextChars speedChars = new();
+    private readonly TextChars limitChars = new();
 
-    public string speedText => speedString ??= new string(speedChars, 0, speedLength);
-    public string limitText => limitString ??= new string(limitChars, 0, limitLength);
+    public string speedText => speedChars.text;
+    public string limitText => limitChars.text;
 
     /// The number padded to three places with grey zeros, then the unit.
     public static string SpeedText(int shown, string unit)
@@ -74,19 +69,17 @@ public sealed class SpeedReadout
         {
             shownSpeed = s;
             shownUnit = values.velocityUnitsString;
-            var text = new SpanText(speedChars);
+            var text = new SpanText(stackalloc char[64]);
             WriteSpeed(ref text, s, shownUnit);
-            speedLength = text.length;
-            speedString = null;
+            speedChars.Set(text.chars);
             values.speedMonitor?.SetText(text.chars);
         }
         if (l != shownLimit)
         {
             shownLimit = l;
-            var text = new SpanText(limitChars);
+            var text = new SpanText(stackalloc char[16]);
             text.Add(l);
-            limitLength = text.length;
-            limitString = null;
+            limitChars.Set(text.chars);
             values.maxSpeedMonitor?.SetText(text.chars);
         }
         // The limit follows the last wagon's part, so red waits until the whole train is in a slower part.

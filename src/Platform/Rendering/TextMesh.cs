@@ -13,39 +13,26 @@ public sealed class TextMesh : Behaviour
 {
     public const int defaultFontSize = 13;
 
-    private char[] chars = Array.Empty<char>();
-    private int length;
-    private string? asString = "";
+    private readonly TextChars chars = new();
     // Each line's start and length in `chars`, without its '\r'.
     private readonly List<(int start, int length)> lines = new() { (0, 0) };
 
     public string text
     {
-        get => asString ??= new string(chars, 0, length);
-        set
-        {
-            value ??= "";
-            if (ReferenceEquals(value, asString)) return;
-            SetText(value);
-            asString = value;
-        }
+        get => chars.text;
+        set { if (chars.Set(value)) SplitLines(); }
     }
 
     /// Copies the characters in; the same characters again change nothing.
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(chars.AsSpan(0, length))) return;
-        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, Math.Max(16, chars.Length * 2))];
-        value.CopyTo(chars);
-        length = value.Length;
-        asString = null;
-        SplitLines();
+        if (chars.Set(value)) SplitLines();
     }
 
-    public bool isEmpty => length == 0;
+    public bool isEmpty => chars.length == 0;
     public int lineCount => lines.Count;
 
-    public ReadOnlySpan<char> Line(int index) => chars.AsSpan(lines[index].start, lines[index].length);
+    public ReadOnlySpan<char> Line(int index) => chars.span.Slice(lines[index].start, lines[index].length);
     /// 0 uses `defaultFontSize`.
     public int fontSize;
     public float characterSize = 1f;
@@ -66,6 +53,7 @@ public sealed class TextMesh : Behaviour
     {
         lines.Clear();
         var start = 0;
+        var length = chars.length;
         for (var i = 0; i <= length; i++)
         {
             if (i < length && chars[i] != '\n') continue;

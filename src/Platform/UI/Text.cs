@@ -8,10 +8,7 @@ namespace Commuter.Platform.UI;
 /// characters live in the text's own buffer: `SetText` from a reused buffer, parse and layout allocate nothing.
 public sealed class Text : Graphic
 {
-    private char[] chars = Array.Empty<char>();
-    private int length;
-    // The string last given, or made when asked for; null while only the characters are known.
-    private string? asString = "";
+    private readonly TextChars chars = new();
 
     public int fontSize = 14;
     public FontStyle fontStyle = FontStyle.Normal;
@@ -35,25 +32,14 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => asString ??= new string(chars, 0, length);
-        set
-        {
-            value ??= "";
-            if (ReferenceEquals(value, asString)) return;
-            SetText(value);
-            asString = value;
-        }
+        get => chars.text;
+        set { if (chars.Set(value)) spansValid = false; }
     }
 
     /// Copies the characters in; the same characters again change nothing.
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(chars.AsSpan(0, length))) return;
-        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, Math.Max(16, chars.Length * 2))];
-        value.CopyTo(chars);
-        length = value.Length;
-        asString = null;
-        spansValid = false;
+        if (chars.Set(value)) spansValid = false;
     }
 
     /// The size the text was drawn at: `fontSize`, or the best-fit result.
@@ -106,7 +92,7 @@ public sealed class Text : Graphic
     {
         if (!spansValid || parsedRich != supportRichText)
         {
-            parser.Parse(chars.AsSpan(0, length), supportRichText, spans);
+            parser.Parse(chars.span, supportRichText, spans);
             spansValid = true;
             parsedRich = supportRichText;
             layoutValid = false;
