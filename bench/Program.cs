@@ -13,6 +13,7 @@ public static class Program
         if (args.Contains("--effects-window")) return EffectsWindowBench.Run(args);
         if (args.Contains("--depot-window")) return DepotWindow.Run(args);
         if (args.Contains("--drive")) return DriveBench.Run();
+        if (args.Contains("--service")) return ServiceBench.Run();
         if (args.Contains("--people")) return PeopleBench.Run();
         if (args.Contains("--people-window")) return PeopleWindow.Run(args);
         FrameLoopBench.Run();

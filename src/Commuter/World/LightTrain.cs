@@ -18,6 +18,8 @@ public sealed class LightTrain : Behaviour
     private int shownSpeed = int.MinValue;
     private string? shownUnit;
     private int shownProgress = int.MinValue;
+    // Stands for the empty text, which no progress share rounds to.
+    private const int HiddenProgress = int.MinValue + 1;
 
     protected override void Awake()
     {
@@ -63,11 +65,17 @@ public sealed class LightTrain : Behaviour
         text.SetText(line.chars);
     }
 
-    // TODO(tutorial): an empty text while the tutorial hides the progress on the driver's panel.
+    // Empty while the lesson keeps the driver's eyes on the speed.
     private void ShowProgress(TextMesh text)
     {
         var level = GameController.Instance;
         if (level == null) return;
+        if (TutorialScript.Instance is { doNotShowProgressOnMotormansPanel: true })
+        {
+            if (shownProgress != HiddenProgress) text.text = "";
+            shownProgress = HiddenProgress;
+            return;
+        }
         int shown = Platform.Mathx.Mathf.RoundToInt(level.playerProgressScale * 100f);
         if (shown == shownProgress) return;
         shownProgress = shown;

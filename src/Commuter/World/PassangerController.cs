@@ -38,6 +38,8 @@ public sealed partial class PassangerController : Behaviour
     public const float ForgetDistance = 500f;
     /// Interiors and entry points farther than this are not considered.
     public const float ChoiceRange = 1000f;
+    /// The conductor checks a ticket from nearer than this.
+    public const float TicketReach = 3.5f;
 
     // Content.
     public SceneObject? redMarker;
@@ -118,7 +120,7 @@ public sealed partial class PassangerController : Behaviour
         thisColsider = GetComponent<CapsuleCollider>();
         StartWalker();
         walk = false;
-        // TODO(conductor): the ticket icon's canvas renders for Konductor_Controller's head camera.
+        IconForConductor();
         checkTicketIcon?.SetActive(false);
         int stations = StationCount;
         if (departureStantionID < stations - 1) arrivalStantionID = Rand.RangeInclusive(departureStantionID + 1, stations - 1);
@@ -411,12 +413,26 @@ public sealed partial class PassangerController : Behaviour
         if (arrivalStantionID == StationCount - 1 && !missedStop) greenMarker?.SetActive(true);
     }
 
-    /// A tap on the ticket icon.
+    /// A tap on the ticket icon: the conductor checks the ticket when standing close enough.
     public void CheckTicketStart()
     {
-        // TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
         if (GlobalSoundController.Instance.Alive()) GlobalSoundController.Instance.PlaySwitchSound();
         if (CoreGame.tutorial && TutorialScript.Instance is { dontCheckTickets: true }) return;
+        var conductor = Konductor_Controller.Instance;
+        var figure = conductor?._konductor;
+        if (conductor == null || figure == null) return;
+        if (Vector3.Distance(figure.transform.position, transform.position) >= TicketReach) return;
+        conductor.CheckTicket(this);
+        conductor.ticketCheck = true;
+    }
+
+    // The ticket icon is a world canvas: its taps come through the conductor's eye.
+    private void IconForConductor()
+    {
+        var figure = Konductor_Controller.Instance?._konductor ?? TrainController.Instance?._trainKonduktor;
+        var camera = figure?.konduktorCamera?.GetComponent<Platform.Rendering.Camera>();
+        var canvas = checkTicketIcon?.GetComponent<Platform.UI.Canvas>();
+        if (canvas != null && camera != null) canvas.worldCamera = camera;
     }
 
     /// The conductor has checked this ticket.
@@ -427,7 +443,7 @@ public sealed partial class PassangerController : Behaviour
         if (ScoreController.Instance != null) ScoreController.Instance.checkedTicket++;
         UIManager.instance?.ChangeCheckedTickets();
         EventAgregator.Invoke("CheckTicket");
-        // TODO(conductor): Konductor_Controller.ticketCheck = false.
+        if (Konductor_Controller.Instance != null) Konductor_Controller.Instance.ticketCheck = false;
         if (CoreGame.KonductorTutorialStarted && TutorialScript.Instance != null) TutorialScript.Instance.completeStep = true;
     }
 
