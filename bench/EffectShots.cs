@@ -16,7 +16,7 @@ public sealed class EffectShots : Behaviour
     /// Station, crossing, road, river, straight, station: every piece of scenery the views look at.
     public const string Route = "1aBaGaHaAa1c";
 
-    public static readonly string[] Views = { "streaks", "sparks", "oncoming", "smoke", "crossing", "road", "river" };
+    public static readonly string[] Views = { "streaks", "sparks", "oncoming", "smoke", "crossing", "road", "river", "depot" };
 
     public string view = "streaks";
     private bool begun;
@@ -69,6 +69,9 @@ public sealed class EffectShots : Behaviour
                 break;
             case "road":
                 yield return Beside(train, part: 2, into: 120f, eye: new Vector3(12f, 4.5f, 60f), target: new Vector3(26f, 0f, 150f));
+                break;
+            case "depot":
+                Look(train, new Vector3(-8f, 9f, 95f), new Vector3(-24f, 0f, 20f));
                 break;
             case "river":
                 yield return Beside(train, part: 3, into: 60f, eye: new Vector3(-55f, 9f, 45f), target: new Vector3(0f, -2f, 92f));

@@ -133,7 +133,11 @@ public sealed partial class PassangerController : Behaviour
         if (state == PassangerState.goTamburOutside && Near(goingTamburPoint, ReachTambur)) GoRandomStation();
         if (state == PassangerState.goRandomStation && Near(randomStationPoint, ReachPlatformPoint)) GoRandomStation();
         if (state == PassangerState.noPassager) Stroll();
-        if (walk) ShowWalkSpeed();
+        if (walk)
+        {
+            KeepWay();
+            ShowWalkSpeed();
+        }
         if (state == PassangerState.tutorialSit && currentSitPoint != null && !IsSitting) SitForTheLesson();
         if (state == PassangerState.goRandomStation && FarFromTrain()) Remove();
     }
