@@ -17,7 +17,8 @@ namespace Commuter.Bench;
 /// tutorial, straight from the start screen into "Game", full throttle once the train departs, then the median and
 /// 99th percentile over the measured frames, uncapped (under Xvfb that is Mesa's software renderer).
 /// Options: the window host's (`--size WxH`, `--data-dir DIR`), `--level N` (the player's level, 40 by default),
-/// `--seed N` (the route's random seed, 3 by default), `--measure N` (frames measured, 600 by default).
+/// `--seed N` (the route's random seed, 3 by default), `--measure N` (frames measured, 600 by default), `--quality N`
+/// (the graphics level), `--each-quality` (every level in turns of 60 frames, a median each).
 public static class WindowDriveBench
 {
     private const int warmupFrames = 120;
@@ -29,6 +30,8 @@ public static class WindowDriveBench
         int level = TakeInt(rest, "--level") ?? 40;
         int seed = TakeInt(rest, "--seed") ?? 3;
         measuredFrames = Math.Max(10, TakeInt(rest, "--measure") ?? 600);
+        eachQuality = rest.Remove("--each-quality");
+        var quality = TakeInt(rest, "--quality");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         var ownData = options.dataDir == null;
         if (ownData) options.dataDir = Path.Combine(Path.GetTempPath(), "commuter-window-drive-" + Environment.ProcessId);
@@ -40,6 +43,7 @@ public static class WindowDriveBench
             GameSetup.Install(host.runtime);
             Prefs.SetInt(CustomLevelLoader.EndTutorKey, 1);
             Prefs.SetString("vers_app", Application.version);
+            if (quality is { } q) Prefs.SetInt(CoreGame.QualityCountKey, q);
             SceneManager.sceneLoaded += scene =>
             {
                 if (scene.name == BuildList.StartScreen) GoToDrive(level, seed);
@@ -72,6 +76,7 @@ public static class WindowDriveBench
 
     private static bool Report(DriveTimer? timer, WindowHostOptions options)
     {
+        if (eachQuality) return ReportQualities(timer, options);
         if (timer == null || timer.count < measuredFrames + 1)
         {
             Console.Error.WriteLine($"window drive bench: the drive did not run its {measuredFrames} frames ({timer?.count ?? 0} measured)");
@@ -89,6 +94,29 @@ public static class WindowDriveBench
                           $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them)");
         return true;
     }
+
+    /// The median frame of each quality level, measured in turns of `QualityTurn` frames so the route's stretches
+    /// fall to every level alike.
+    private static bool ReportQualities(DriveTimer? timer, WindowHostOptions options)
+    {
+        if (timer == null || timer.count < measuredFrames + 1)
+        {
+            Console.Error.WriteLine($"window drive bench: the drive did not run its {measuredFrames} frames ({timer?.count ?? 0} measured)");
+            return false;
+        }
+        var ms = timer.FrameMilliseconds();
+        for (var level = 0; level < QualitySettings.names.Count; level++)
+        {
+            var own = ms.Where((_, i) => DriveTimer.LevelOf(i) == level && (i % QualityTurn) >= QualitySettle).OrderBy(t => t).ToArray();
+            Console.WriteLine($"window drive, quality {level} ({QualitySettings.names[level]}): {FrameStats.Percentile(own, 0.5):F2} ms median, " +
+                              $"{FrameStats.Percentile(own, 0.99):F2} ms 99th percentile ({own.Length} frames, {options.width}x{options.height}, uncapped)");
+        }
+        return true;
+    }
+
+    private const int QualityTurn = 60;
+    private const int QualitySettle = 10;
+    private static bool eachQuality;
 
     private static int? TakeInt(List<string> args, string name)
     {
@@ -155,6 +183,7 @@ public static class WindowDriveBench
             if (train.parking) return;
             if (train.speedInputParameter.value < 1f) train.speedInputParameter.SetValue(1f);
             if (++running <= warmupFrames) return;
+            if (eachQuality) QualitySettings.SetQualityLevel(LevelOf(count));
             Stamp();
             if (count > measuredFrames) Application.Quit();
         }
@@ -187,6 +216,9 @@ public static class WindowDriveBench
             if (count == measuredFrames) { cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart; mainTicks = MainTicks() - mainAtStart; }
             if (count < stamps.Length) stamps[count++] = Stopwatch.GetTimestamp();
         }
+
+        /// The level frame `i` of the measured run draws at: each level in turn for `QualityTurn` frames.
+        public static int LevelOf(int i) => i / QualityTurn % QualitySettings.names.Count;
 
         public double[] FrameMilliseconds()
         {
