@@ -40,6 +40,13 @@ public static class BenchScene
         }
     }
 
+    /// Behaviours that override only Update, each on its own object.
+    public static void BuildSpinners(int count)
+    {
+        var root = new SceneObject("spinners");
+        for (var i = 0; i < count; i++) new SceneObject("s" + i, root.transform).AddComponent<Spinner>();
+    }
+
     public static void Build(int behaviours, int routines)
     {
         var root = new SceneObject("bench");

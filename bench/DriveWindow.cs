@@ -27,8 +27,15 @@ public static class DriveWindow
         if (lever != null) Commuter.Core.PlayerPrefsHelper.SetInt("SpeedSlidPos", lever == "left" ? 0 : 1);
         if (quality != null) Commuter.Platform.App.QualitySettings.SetQualityLevel(int.Parse(quality, System.Globalization.CultureInfo.InvariantCulture));
         ShotDirector? director = null;
-        DriveSetup.Install(playerLevel: 40, route: view == "arc" ? ArcRoute : null, extra: () =>
+        bool effects = EffectShots.Handles(view);
+        string? route = effects ? EffectShots.Route : view == "arc" ? ArcRoute : null;
+        DriveSetup.Install(playerLevel: 40, route: route, extra: () =>
         {
+            if (effects)
+            {
+                new SceneObject("EffectShots").AddComponent<EffectShots>().view = view;
+                return;
+            }
             director = new SceneObject("ShotDirector").AddComponent<ShotDirector>();
             director.view = view;
             director.recordFrames = view == "drive";
@@ -40,7 +47,8 @@ public static class DriveWindow
         return code;
     }
 
-    private static string? TakeOption(List<string> args, string name)
+    /// Removes `name` and its value from the options and returns the value.
+    internal static string? TakeOption(List<string> args, string name)
     {
         int at = args.IndexOf(name);
         if (at < 0 || at + 1 >= args.Count) return null;

@@ -29,5 +29,7 @@ public static class FrameLoopBench
         var fps = frames / sw.Elapsed.TotalSeconds;
         Console.WriteLine($"frame loop: {fps:F0} headless frames/s (2000 behaviours, 200 routines, 200 tweens; target >= 2000)");
         Console.WriteLine($"frame loop: {allocated / (double)frames:F1} bytes allocated per frame in steady state (target 0)");
+        Figures.Print("frame loop, 2000 behaviours, 200 routines, 200 tweens", fps, "frames/s");
+        Figures.Print("frame loop, bytes allocated per frame", allocated / (double)frames, "bytes");
     }
 }

@@ -73,6 +73,9 @@ public sealed class ShotDirector : Behaviour
             case "inside":
                 StartRoutine(AfterPlacement(train, train.wagons[1].transform, new Vector3(0.2f, 2.6f, -9.5f), new Vector3(-0.1f, 1.9f, 6f)));
                 break;
+            case "seated":
+                StartRoutine(AmongTheSeated(train));
+                break;
             case "doors":
                 StartRoutine(AfterPlacement(train, train.wagons[1].transform, new Vector3(5.5f, 2.4f, -1f), new Vector3(0f, 1.9f, 3f)));
                 break;
@@ -156,6 +159,21 @@ public sealed class ShotDirector : Behaviour
         train.parking = true;
         var middle = train.wagons[train.wagons.Count / 2].transform;
         StartRoutine(AfterPlacement(train, middle, new Vector3(-26f, 7f, 46f), new Vector3(0f, 1.5f, -6f)));
+    }
+
+    // Inside the carriage that has the most passengers once they have sat down, looking along its aisle.
+    private static System.Collections.IEnumerator AmongTheSeated(TrainController train)
+    {
+        Interior_Controller? fullest = null;
+        while (fullest == null || fullest.passangers.Count(p => p.state == PassangerController.PassangerState.sitting) < 4)
+        {
+            yield return null;
+            fullest = train.allInterior.OrderByDescending(i => i.passangers.Count).FirstOrDefault();
+        }
+        var seats = fullest.passangers.Select(p => p.transform.localPosition.Z).ToList();
+        float middle = (seats.Min() + seats.Max()) * 0.5f;
+        var around = fullest.transform;
+        LookFromOutside(train, around, new Vector3(0.1f, 2.75f, middle - 6.5f), new Vector3(-0.2f, 1.5f, middle + 2f));
     }
 
     // The wagons take their places in the train's own frame step, which runs after this one.

@@ -3,6 +3,7 @@ using Commuter.Content.Scenes;
 using Commuter.Core;
 using Commuter.Localization;
 using Commuter.Platform.App;
+using Commuter.Platform.Audio;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
@@ -16,9 +17,11 @@ namespace Commuter.Bench;
 /// The frame time of a drive in the window, the whole game installed: start-up as a player who finished the
 /// tutorial, straight from the start screen into "Game", full throttle once the train departs, then the median and
 /// 99th percentile over the measured frames, uncapped (under Xvfb that is Mesa's software renderer).
-/// Options: the window host's (`--size WxH`, `--data-dir DIR`), `--level N` (the player's level, 40 by default),
-/// `--seed N` (the route's random seed, 3 by default), `--measure N` (frames measured, 600 by default), `--quality N`
-/// (the graphics level), `--each-quality` (every level in turns of 60 frames, a median each).
+/// Options: the window host's (`--size WxH`, `--data-dir DIR`, `--audio-out FILE.wav`), `--level N` (the player's level,
+/// 40 by default), `--seed N` (the route's random seed, 3 by default), `--measure N` (frames measured, 600 by default),
+/// `--depot S` (S seconds in the depot before the drive, with its music), `--sound-ab` (the sound mixed in every other
+/// run of 30 frames and paused in the rest, the two medians compared), `--quality N` (the graphics level),
+/// `--each-quality` (every level in turns of 60 frames, a median each).
 public static class WindowDriveBench
 {
     private const int warmupFrames = 120;
@@ -32,6 +35,8 @@ public static class WindowDriveBench
         measuredFrames = Math.Max(10, TakeInt(rest, "--measure") ?? 600);
         eachQuality = rest.Remove("--each-quality");
         var quality = TakeInt(rest, "--quality");
+        int depotSeconds = TakeInt(rest, "--depot") ?? 0;
+        soundAB = rest.Remove("--sound-ab");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         var ownData = options.dataDir == null;
         if (ownData) options.dataDir = Path.Combine(Path.GetTempPath(), "commuter-window-drive-" + Environment.ProcessId);
@@ -44,9 +49,12 @@ public static class WindowDriveBench
             Prefs.SetInt(CustomLevelLoader.EndTutorKey, 1);
             Prefs.SetString("vers_app", Application.version);
             if (quality is { } q) Prefs.SetInt(CoreGame.QualityCountKey, q);
+            // Without a sound device the mix still runs, as it would for one.
+            if (soundAB) AudioEngine.AddSink(new NullSink());
             SceneManager.sceneLoaded += scene =>
             {
-                if (scene.name == BuildList.StartScreen) GoToDrive(level, seed);
+                if (scene.name == BuildList.StartScreen && depotSeconds > 0) GoToDepot(depotSeconds, level, seed);
+                else if (scene.name == BuildList.StartScreen) GoToDrive(level, seed);
                 else if (scene.name == BuildList.Game) timer = new SceneObject("Drive timer").AddComponent<DriveTimer>().Bind(host);
             };
             code = host.Run();
@@ -62,6 +70,47 @@ public static class WindowDriveBench
         }
         return Report(timer, options) ? code : 1;
     }
+
+    // The start screen's few seconds of music, then the depot for a while with its own, then the drive.
+    private static void GoToDepot(int seconds, int level, int seed)
+    {
+        var wait = new SceneObject("Depot wait").AddComponent<DepotWait>();
+        wait.then = () =>
+        {
+            CoreGame.Initialization();
+            SceneManager.LoadScene(BuildList.Menu);
+            SceneManager.sceneLoaded += OnDepot;
+        };
+        wait.seconds = 5f;
+
+        void OnDepot(Platform.Scenes.SceneInfo scene)
+        {
+            if (scene.name != BuildList.Menu) return;
+            SceneManager.sceneLoaded -= OnDepot;
+            var inDepot = new SceneObject("Depot wait").AddComponent<DepotWait>();
+            inDepot.seconds = seconds;
+            inDepot.then = () => GoToDrive(level, seed);
+        }
+    }
+
+    /// Calls `then` after `seconds` of real time.
+    private sealed class DepotWait : Behaviour
+    {
+        public float seconds;
+        public Action? then;
+        private float waited;
+
+        protected override void Update()
+        {
+            waited += Platform.Time.GameTime.unscaledDeltaTime;
+            if (waited < seconds || then == null) return;
+            var call = then;
+            then = null;
+            call();
+        }
+    }
+
+    private static bool soundAB;
 
     // What the loading scene would do before it lets "Game" in, without its nine seconds of progress bar.
     private static void GoToDrive(int level, int seed)
@@ -83,15 +132,22 @@ public static class WindowDriveBench
             return false;
         }
         var ms = timer.FrameMilliseconds();
+        if (soundAB) ReportSound(ms);
         Array.Sort(ms);
         Console.WriteLine($"window drive: {FrameStats.Percentile(ms, 0.5):F2} ms median, {FrameStats.Percentile(ms, 0.99):F2} ms 99th percentile per frame " +
                           $"({ms.Length} frames at full throttle, {options.width}x{options.height}, uncapped; target median <= 16.7 ms)");
         double n = ms.Length;
+        Figures.Print("window drive, median frame", FrameStats.Percentile(ms, 0.5), "ms");
+        Figures.Print("window drive, 99th percentile frame", FrameStats.Percentile(ms, 0.99), "ms");
+        Figures.Print("window drive, triangles sent per frame", timer.triangles / n, "triangles");
+        Figures.Print("window drive, GL draws per frame", timer.drawCalls / n, "draws");
+        Figures.Print("window drive, draw phase issued", timer.drawMs / n, "ms");
         Console.WriteLine($"window drive: per frame on average {timer.drawCalls / n:F0} mesh draws, {timer.triangles / n:F0} triangles, " +
                           $"{timer.drawn / n:F0} renderers drawn, {timer.culled / n:F0} culled, {timer.drawMs / n:F2} ms issuing the draw phase");
         Console.WriteLine($"window drive: {timer.cpu.TotalMilliseconds / n:F1} ms of processor time per frame over all threads (the software GL's included), {timer.mainTicks * 10.0 / n:F1} ms of them on the main thread");
         Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per frame on average, at most {timer.worstBytes} in one " +
-                          $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them)");
+                          $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them); {timer.allocating.Count} frames allocated any (target 0)" +
+                          (timer.allocating.Count == 0 ? "" : ": " + string.Join(", ", timer.allocating.Select(f => $"frame {f.frame} {f.bytes} B"))));
         return true;
     }
 
@@ -117,6 +173,17 @@ public static class WindowDriveBench
     private const int QualityTurn = 60;
     private const int QualitySettle = 10;
     private static bool eachQuality;
+
+    // Frame i ran with the sound mixed when its run of 30 was even (see `DriveTimer.Stamp`).
+    private static void ReportSound(double[] ms)
+    {
+        var on = ms.Where((_, i) => (i + 1) / 30 % 2 == 0).OrderBy(x => x).ToArray();
+        var off = ms.Where((_, i) => (i + 1) / 30 % 2 == 1).OrderBy(x => x).ToArray();
+        var mOn = FrameStats.Percentile(on, 0.5);
+        var mOff = FrameStats.Percentile(off, 0.5);
+        Console.WriteLine($"window drive: sound on {mOn:F2} ms median over {on.Length} frames, sound off {mOff:F2} ms over {off.Length}: " +
+                          $"{(mOn / mOff - 1) * 100:+0.0;-0.0}% (target within 10%)");
+    }
 
     private static int? TakeInt(List<string> args, string name)
     {
@@ -145,6 +212,7 @@ public static class WindowDriveBench
         private int running;
         public int count;
         public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes;
+        public readonly List<(int frame, long bytes)> allocating = new(12);
         private long lastBytes;
         private TimeSpan cpuAtStart;
         public TimeSpan cpu;
@@ -210,11 +278,15 @@ public static class WindowDriveBench
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread() - lastBytes;
                 bytes += frameBytes;
                 worstBytes = Math.Max(worstBytes, frameBytes);
+                if (frameBytes > 0 && allocating.Count < allocating.Capacity) allocating.Add((count, frameBytes));
             }
-            lastBytes = GC.GetAllocatedBytesForCurrentThread();
             if (count == 0) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; mainAtStart = MainTicks(); }
             if (count == measuredFrames) { cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart; mainTicks = MainTicks() - mainAtStart; }
+            // After the bench's own readings, which allocate.
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
             if (count < stamps.Length) stamps[count++] = Stopwatch.GetTimestamp();
+            // The coming frame is mixed or paused: runs of 30 alternate, starting with the sound on.
+            if (soundAB) AudioListener.pause = count / 30 % 2 == 1;
         }
 
         /// The level frame `i` of the measured run draws at: each level in turn for `QualityTurn` frames.

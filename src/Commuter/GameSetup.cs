@@ -18,7 +18,7 @@ public static class GameSetup
         StartupContent.Install();
         GameMixer.Register();
         SoundLibrary.Register();
-        SoundLibrary.WarmUp();
+        SoundWarmUp.Start();
         TrainCatalogue.Register();
         StandIns.Register();
         TrainTemplates.Register();

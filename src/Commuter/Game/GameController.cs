@@ -98,6 +98,8 @@ public sealed class GameController : Behaviour
             return;
         }
         Instance = this;
+        // A lesson left unfinished by the last drive starts afresh from this drive's own door closing, or not at all.
+        CoreGame.KonductorTutorialStarted = false;
         if (!debug) tutorial = CoreGame.tutorial;
         routePath = WayGenerator.GeneratePath(out currenteIndexPart);
         CreateLocation.CreateLocation(routePath, currenteIndexPart);
@@ -266,8 +268,8 @@ public sealed class GameController : Behaviour
         grayLineLerp = (myNowTime - phaseStart) / (targets[targetTimeIndex] - phaseStart);
     }
 
-    /// Set by the tutorial when its needed line starts to move.
-    public bool TutorialGrayLine;
+    // The tutorial starts its needed line moving (and the train's retry starts it again).
+    private static bool TutorialGrayLine => TutorialScript.Instance is { needTutorialGrayLine: true };
 
     private void UpdatePlayerLine(TrainController train)
     {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Commuter.Core;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
@@ -24,7 +24,10 @@ public sealed class Timer : Behaviour
     public int minuteLeft;
     public float finalSec;
     public DateTime timer;
-    public string textGame = "";
+
+    // The device clock at the last step, for the clock line built when it is read.
+    private DateTime clockAtStep;
+    private bool stepped;
 
     [ResetOnNewHost]
     private static void ResetStatics() => Instance = null;
@@ -47,8 +50,31 @@ public sealed class Timer : Behaviour
         millisecondLeft = (millisecond + timer.Millisecond) / 10;
         secondLeft = second + timer.Second;
         minuteLeft = minute + timer.Minute;
-        if (text != null) text.text = ElapsedText(minuteLeft, secondLeft, millisecondLeft);
-        textGame = GameText(GameTime.clock.Now, minuteLeft, secondLeft);
+        if (text != null)
+        {
+            var shown = new SpanText(stackalloc char[32]);
+            WriteElapsed(ref shown, minuteLeft, secondLeft, millisecondLeft);
+            text.SetText(shown.chars);
+        }
+        clockAtStep = GameTime.clock.Now;
+        stepped = true;
+    }
+
+    /// The clock line of the last step: nothing shows it every step, so it is built only when asked for.
+    public string textGame
+    {
+        get
+        {
+            if (!stepped) return "";
+            var line = new SpanText(stackalloc char[32]);
+            WriteGameText(ref line);
+            return line.ToString();
+        }
+    }
+
+    public void WriteGameText(ref SpanText line)
+    {
+        if (stepped) WriteGameText(ref line, clockAtStep, minuteLeft, secondLeft);
     }
 
     public string ResultTimeGame() => textGame;
@@ -59,12 +85,40 @@ public sealed class Timer : Behaviour
     }
 
     /// Minutes, seconds and hundredths, two digits each.
-    public static string ElapsedText(int minutes, int seconds, int hundredths) =>
-        TwoDigits(minutes) + ":" + TwoDigits(seconds) + ":" + TwoDigits(hundredths);
+    public static string ElapsedText(int minutes, int seconds, int hundredths)
+    {
+        var text = new SpanText(stackalloc char[32]);
+        WriteElapsed(ref text, minutes, seconds, hundredths);
+        return text.ToString();
+    }
+
+    public static void WriteElapsed(ref SpanText text, int minutes, int seconds, int hundredths)
+    {
+        text.Add(minutes, "00");
+        text.Add(':');
+        text.Add(seconds, "00");
+        text.Add(':');
+        text.Add(hundredths, "00");
+    }
 
     /// The device's time of day, two spaces, then the elapsed minutes and seconds.
-    public static string GameText(DateTime now, int minutes, int seconds) =>
-        TwoDigits(now.Hour) + ":" + TwoDigits(now.Minute) + ":" + TwoDigits(now.Second) + "  " + TwoDigits(minutes) + ":" + TwoDigits(seconds);
+    public static string GameText(DateTime now, int minutes, int seconds)
+    {
+        var text = new SpanText(stackalloc char[32]);
+        WriteGameText(ref text, now, minutes, seconds);
+        return text.ToString();
+    }
 
-    private static string TwoDigits(int v) => v.ToString("00", CultureInfo.InvariantCulture);
+    public static void WriteGameText(ref SpanText text, DateTime now, int minutes, int seconds)
+    {
+        text.Add(now.Hour, "00");
+        text.Add(':');
+        text.Add(now.Minute, "00");
+        text.Add(':');
+        text.Add(now.Second, "00");
+        text.Add("  ");
+        text.Add(minutes, "00");
+        text.Add(':');
+        text.Add(seconds, "00");
+    }
 }

@@ -1,3 +1,4 @@
+using Commuter.Core;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 
@@ -16,6 +17,8 @@ public sealed class TimerItem : Behaviour
     {
         var source = Timer.Instance;
         if (!NGameMenu.IsNormal || source == null || text == null) return;
-        text.text = source.textGame;
+        var line = new SpanText(stackalloc char[32]);
+        source.WriteGameText(ref line);
+        text.SetText(line.chars);
     }
 }

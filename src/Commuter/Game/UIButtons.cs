@@ -8,8 +8,11 @@ public sealed class UIButtons : Behaviour
 {
     public void ExitClick() => Application.Quit();
 
-    // TODO: TutorialScript.Instance.userActionFlag = true once the tutorial lands.
-    public void UserActionInTutorial() { }
+    /// The lesson's play button without its funnel event.
+    public void UserActionInTutorial()
+    {
+        if (TutorialScript.Instance != null) TutorialScript.Instance.userActionFlag = true;
+    }
 
     /// Starts the drive like the start panel's button, leaving the doors as they are.
     public void StartLevel()

@@ -118,7 +118,8 @@ public sealed class UIManager : Behaviour
             cabineJoystik?.SetActive(false);
             leftJoystikCabine?.SetActive(false);
             rightJouystikCabine?.SetActive(false);
-            // TODO(conductor): enable the first-person walker on the train's cab camera.
+            var look = TrainController.Instance?._cabineCamera?.GetComponent<FPSController>();
+            if (look != null) look.enabled = true;
         }
         instance = this;
         trainState = TrainState.StartGame;
@@ -238,6 +239,9 @@ public sealed class UIManager : Behaviour
     /// The door button: closes the doors when they are open, opens them when closed.
     public void OpenCloseDoors()
     {
+        // A press the train does not take (during its departure, after the drive) leaves the button as it was, so
+        // the next press still does what it shows.
+        if (TrainController.Instance is { } train && (train.departurePending || train.DriveOver)) return;
         bool close = openDoor;
         openDoor = !openDoor;
         TrainController.Instance?.OpenCloseDoorsInThisTrain(close);
@@ -247,7 +251,7 @@ public sealed class UIManager : Behaviour
     public void GoInside()
     {
         trainState = TrainState.OnInside;
-        // TODO(conductor): Konductor_Controller.Instance?.StartKonductorPlay().
+        Konductor_Controller.Instance?.StartKonductorPlay();
         if (Tutorial) SetActionFlag();
         if (CoreGame.KonductorTutorialStarted) TutorialScript.Instance?.StartConduktorStep_2();
     }
@@ -256,7 +260,7 @@ public sealed class UIManager : Behaviour
     public void GoCabine()
     {
         trainState = TrainState.OnCabine;
-        // TODO(conductor): Konductor_Controller.Instance?.StopKonductorPlay().
+        Konductor_Controller.Instance?.StopKonductorPlay();
         GameTime.timeScale = 1f;
         if (Tutorial) SetActionFlag();
         if (CoreGame.KonductorTutorialStarted) TutorialScript.Instance?.EndKonductorTutorial();

@@ -93,9 +93,12 @@ public sealed class FPSController : Behaviour
     {
         var score = ScoreController.Instance;
         return IsHeld(NGameMenu.Instance.Alive() && NGameMenu.Instance!.State == NGameMenu.NGameMenuState.Pause,
-            GameController.Instance.Alive(), score.Alive(), score.Alive() && score!.sceneObject.activeSelf,
+            GameController.Instance.Alive(), score.Alive(), ResultShown(),
             cutZone, Input.mousePosition.X / screenWidth);
     }
+
+    // The score stays on its own object for the whole drive; what shows over the view is the menu's result panel.
+    private static bool ResultShown() => NGameMenu.Instance.Alive() && NGameMenu.Instance!.winLabel is { activeInHierarchy: true };
 
     /// A paused game, a level's result screen (which stands on the score's object) and, with `cutZone`, a pointer over
     /// the controls' strip at the left edge leave the look as it is. A scene without a level (the depot) has no score.
@@ -131,8 +134,7 @@ public sealed class FPSController : Behaviour
         }
     }
 
-    // TODO(conductor): Konductor_Controller.Instance.ticketCheck once the conductor lands.
-    private static bool TicketCheckInProgress() => false;
+    private static bool TicketCheckInProgress() => Konductor_Controller.Instance is { ticketCheck: true };
 
     private static bool TryFind(int fingerId, out Touch found)
     {

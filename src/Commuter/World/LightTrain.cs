@@ -1,4 +1,3 @@
-using System.Globalization;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Rendering;
@@ -19,6 +18,8 @@ public sealed class LightTrain : Behaviour
     private int shownSpeed = int.MinValue;
     private string? shownUnit;
     private int shownProgress = int.MinValue;
+    // Stands for the empty text, which no progress share rounds to.
+    private const int HiddenProgress = int.MinValue + 1;
 
     protected override void Awake()
     {
@@ -58,17 +59,29 @@ public sealed class LightTrain : Behaviour
         if (shown == shownSpeed && ReferenceEquals(shownUnit, values.velocityUnitsString)) return;
         shownSpeed = shown;
         shownUnit = values.velocityUnitsString;
-        text.text = shown.ToString(CultureInfo.InvariantCulture) + shownUnit;
+        var line = new SpanText(stackalloc char[32]);
+        line.Add(shown);
+        line.Add(shownUnit);
+        text.SetText(line.chars);
     }
 
-    // TODO(tutorial): an empty text while the tutorial hides the progress on the driver's panel.
+    // Empty while the lesson keeps the driver's eyes on the speed.
     private void ShowProgress(TextMesh text)
     {
         var level = GameController.Instance;
         if (level == null) return;
+        if (TutorialScript.Instance is { doNotShowProgressOnMotormansPanel: true })
+        {
+            if (shownProgress != HiddenProgress) text.text = "";
+            shownProgress = HiddenProgress;
+            return;
+        }
         int shown = Platform.Mathx.Mathf.RoundToInt(level.playerProgressScale * 100f);
         if (shown == shownProgress) return;
         shownProgress = shown;
-        text.text = shown.ToString(CultureInfo.InvariantCulture) + "%";
+        var line = new SpanText(stackalloc char[16]);
+        line.Add(shown);
+        line.Add('%');
+        text.SetText(line.chars);
     }
 }

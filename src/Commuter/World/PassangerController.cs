@@ -38,6 +38,8 @@ public sealed partial class PassangerController : Behaviour
     public const float ForgetDistance = 500f;
     /// Interiors and entry points farther than this are not considered.
     public const float ChoiceRange = 1000f;
+    /// The conductor checks a ticket from nearer than this.
+    public const float TicketReach = 3.5f;
 
     // Content.
     public SceneObject? redMarker;
@@ -118,7 +120,7 @@ public sealed partial class PassangerController : Behaviour
         thisColsider = GetComponent<CapsuleCollider>();
         StartWalker();
         walk = false;
-        // TODO(conductor): the ticket icon's canvas renders for Konductor_Controller's head camera.
+        IconForConductor();
         checkTicketIcon?.SetActive(false);
         int stations = StationCount;
         if (departureStantionID < stations - 1) arrivalStantionID = Rand.RangeInclusive(departureStantionID + 1, stations - 1);
@@ -131,7 +133,11 @@ public sealed partial class PassangerController : Behaviour
         if (state == PassangerState.goTamburOutside && Near(goingTamburPoint, ReachTambur)) GoRandomStation();
         if (state == PassangerState.goRandomStation && Near(randomStationPoint, ReachPlatformPoint)) GoRandomStation();
         if (state == PassangerState.noPassager) Stroll();
-        if (walk) ShowWalkSpeed();
+        if (walk)
+        {
+            KeepWay();
+            ShowWalkSpeed();
+        }
         if (state == PassangerState.tutorialSit && currentSitPoint != null && !IsSitting) SitForTheLesson();
         if (state == PassangerState.goRandomStation && FarFromTrain()) Remove();
     }
@@ -157,12 +163,7 @@ public sealed partial class PassangerController : Behaviour
     {
         walk = false;
         AgentOn(false);
-        if (currentSitPoint != null)
-        {
-            transform.SetParent(currentSitPoint, false);
-            transform.localPosition = Vector3.Zero;
-            transform.localRotation = Quaternion.Identity;
-        }
+        OntoSeat();
         SetSit(true);
         state = PassangerState.sitting;
         if (departureStantionID < StationCount - 1) currentStation = StationPart(arrivalStantionID) ?? currentStation;
@@ -194,9 +195,19 @@ public sealed partial class PassangerController : Behaviour
         }
     }
 
+    private void OntoSeat()
+    {
+        if (currentSitPoint == null) return;
+        transform.SetParent(currentSitPoint, false);
+        transform.localPosition = Vector3.Zero;
+        transform.localRotation = Quaternion.Identity;
+    }
+
+    // Back onto its seat too: the walker put it onto the nearest floor when it started.
     private void SitForTheLesson()
     {
         AgentOn(false);
+        OntoSeat();
         SetSit(true);
         ticketPassager = true;
         isZayatc = true;
@@ -411,12 +422,24 @@ public sealed partial class PassangerController : Behaviour
         if (arrivalStantionID == StationCount - 1 && !missedStop) greenMarker?.SetActive(true);
     }
 
-    /// A tap on the ticket icon.
+    /// A tap on the ticket icon: the conductor checks the ticket when standing close enough.
     public void CheckTicketStart()
     {
-        // TODO(conductor): Konductor_Controller.CheckTicket(this) within 3.5 m.
         if (GlobalSoundController.Instance.Alive()) GlobalSoundController.Instance.PlaySwitchSound();
         if (CoreGame.tutorial && TutorialScript.Instance is { dontCheckTickets: true }) return;
+        var conductor = Konductor_Controller.Instance;
+        var figure = conductor?._konductor;
+        if (conductor == null || figure == null) return;
+        if (Vector3.Distance(figure.transform.position, transform.position) >= TicketReach) return;
+        conductor.CheckTicket(this);
+        conductor.ticketCheck = true;
+    }
+
+    // The ticket icon is a world canvas: its taps come through the conductor's eye.
+    private void IconForConductor()
+    {
+        var look = checkTicketIcon?.GetComponent<PassangerCanvasLook>();
+        if (look != null && Konductor_Controller.Instance != null) look.konduktorCamera = PassangerCanvasLook.ConductorCamera();
     }
 
     /// The conductor has checked this ticket.
@@ -427,7 +450,7 @@ public sealed partial class PassangerController : Behaviour
         if (ScoreController.Instance != null) ScoreController.Instance.checkedTicket++;
         UIManager.instance?.ChangeCheckedTickets();
         EventAgregator.Invoke("CheckTicket");
-        // TODO(conductor): Konductor_Controller.ticketCheck = false.
+        if (Konductor_Controller.Instance != null) Konductor_Controller.Instance.ticketCheck = false;
         if (CoreGame.KonductorTutorialStarted && TutorialScript.Instance != null) TutorialScript.Instance.completeStep = true;
     }
 

@@ -40,7 +40,7 @@ public sealed partial class TrainController : Behaviour
     /// Seats closed in the driver tutorial.
     public List<SitPoints> passangerSeetsForTutorial = new();
     public PassengersContainer? passengersContainer;
-    // TODO(conductor): _trainKonduktor arrives with the conductor.
+    public Konductor? _trainKonduktor;
 
     // Tuning (content).
     public float maxSpeed = 33f;
@@ -178,9 +178,9 @@ public sealed partial class TrainController : Behaviour
         tutorialLeverPromptDone = false;
         stringsCheck = true;
         currentTargetStationIndex = 0;
-        // TODO(conductor): hand the conductor to Konductor_Controller.
+        if (Konductor_Controller.Instance != null) Konductor_Controller.Instance._konductor = _trainKonduktor;
         showSpeedSliderMessage?.Send(false);
-        if (passangerSeetsForTutorial.Count > 0) CloseTutorialSeats();
+        if (IsTutorial && passangerSeetsForTutorial.Count > 0) CloseTutorialSeats();
     }
 
     protected override void OnDestroy()
@@ -303,7 +303,7 @@ public sealed partial class TrainController : Behaviour
     private void TutorialLeverPrompt(float lever)
     {
         if (!IsTutorial || lever < 0.65f || tutorialLeverPromptDone || sliderTutorialFlag) return;
-        // TODO(tutorial): also set TutorialScript.userActionFlag.
+        if (TutorialScript.Instance != null) TutorialScript.Instance.userActionFlag = true;
         tutorialLeverPromptDone = true;
         sliderTutorialFlag = true;
     }

@@ -61,7 +61,12 @@ public static class AppLog
         lock (gate)
         {
             captured?.Add(new LogEntry(kind, text, stack));
-            if (IsWritten(kind)) writer.WriteLine(Prefix(kind) + text);
+            if (IsWritten(kind))
+            {
+                // Two writes, so a line the game logs during a drive makes no string of its own.
+                writer.Write(Prefix(kind));
+                writer.WriteLine(text);
+            }
         }
         var handlers = logMessageReceived;
         if (handlers == null) return;

@@ -86,11 +86,16 @@ internal sealed unsafe class GpuCache : IDisposable
         return entry.gpu;
     }
 
+    /// This frame's end sweeps: what is still wanted should be marked in it.
+    public bool sweepDue => (frame + 1) % sweepEvery == 0;
+
     public void EndFrame()
     {
         frame++;
-        if (frame % 120 == 0) Sweep();
+        if (frame % sweepEvery == 0) Sweep();
     }
+
+    private const int sweepEvery = 120;
 
     private void Sweep()
     {

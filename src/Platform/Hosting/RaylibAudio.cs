@@ -15,10 +15,8 @@ internal sealed unsafe class RaylibAudio : IAudioSink, IDisposable
     private const int QueueFrames = 4 * BufferFrames;
 
     private readonly AudioStream stream;
-    private readonly float[] queue = new float[QueueFrames * 2];
+    private readonly SampleQueue queue = new(QueueFrames * 2);
     private readonly float[] chunk = new float[BufferFrames * 2];
-    private int head;
-    private int count;
     private bool closed;
 
     private RaylibAudio(AudioStream stream) => this.stream = stream;
@@ -26,6 +24,11 @@ internal sealed unsafe class RaylibAudio : IAudioSink, IDisposable
     /// The device's stream, or none (logged) when the machine has no sound device: then the mix goes to the silent sink.
     public static RaylibAudio? Open()
     {
+        if (!SoundDevices.MayBePresent())
+        {
+            AppLog.Info("No sound device: the mix plays to the silent sink");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -45,30 +48,15 @@ internal sealed unsafe class RaylibAudio : IAudioSink, IDisposable
         return new RaylibAudio(stream);
     }
 
-    public void Write(ReadOnlySpan<float> stereo)
-    {
-        var capacity = queue.Length;
-        foreach (var v in stereo)
-        {
-            if (count == capacity)
-            {
-                head = (head + 1) % capacity;
-                count--;
-            }
-            queue[(head + count) % capacity] = v;
-            count++;
-        }
-    }
+    public void Write(ReadOnlySpan<float> stereo) => queue.Push(stereo);
 
     /// Hands the device every whole buffer it is ready for.
     public void Pump()
     {
         if (closed) return;
-        while (count >= chunk.Length && Raylib.IsAudioStreamProcessed(stream))
+        while (queue.count >= chunk.Length && Raylib.IsAudioStreamProcessed(stream))
         {
-            for (var i = 0; i < chunk.Length; i++) chunk[i] = queue[(head + i) % queue.Length];
-            head = (head + chunk.Length) % queue.Length;
-            count -= chunk.Length;
+            queue.TryTake(chunk);
             fixed (float* data = chunk) Raylib.UpdateAudioStream(stream, data, BufferFrames);
         }
     }

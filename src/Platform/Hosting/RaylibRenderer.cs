@@ -8,6 +8,8 @@ using Raylib_cs;
 using Camera = Commuter.Platform.Rendering.Camera;
 using Material = Commuter.Platform.Rendering.Material;
 using Mesh = Commuter.Platform.Rendering.Mesh;
+using SceneObject = Commuter.Platform.Scene.SceneObject;
+using SceneTransform = Commuter.Platform.Scene.Transform;
 
 namespace Commuter.Platform.Hosting;
 
@@ -30,6 +32,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<Opaque> opaque = new();
     private readonly List<Transparent> transparents = new();
     private readonly List<Vector2> lineOrigins = new();
+    private readonly List<SceneObject> roots = new();
+    private readonly List<SceneTransform> walk = new();
+    private int keptObjectCount = -1;
     private readonly List<DrawRange> ranges = new();
     private Raylib_cs.Material gpuMaterial;
     private int drawCalls, triangles, renderersDrawn, renderersCulled;
@@ -88,6 +93,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         drawCalls = triangles = renderersDrawn = renderersCulled = 0;
+        if (runtime.liveObjectCount != keptObjectCount || cache.sweepDue) KeepSceneMeshes();
         var ui = UiRenderer.Build(screenW, screenH);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var cameras = Camera.allCameras;
@@ -100,6 +106,33 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         cache.EndFrame();
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         counts = new WindowHostCounts(drawCalls, triangles, renderersDrawn, renderersCulled, ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    /// Uploads the meshes and textures of every renderer in the scene, shown or not, whenever objects come or go,
+    /// and keeps them from the sweep: a track part switched on as the train nears it draws without an upload.
+    private void KeepSceneMeshes()
+    {
+        keptObjectCount = runtime.liveObjectCount;
+        roots.Clear();
+        runtime.CollectRoots(roots);
+        walk.Clear();
+        foreach (var root in roots) walk.Add(root.transform);
+        while (walk.Count > 0)
+        {
+            var t = walk[^1];
+            walk.RemoveAt(walk.Count - 1);
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++) walk.Add(children[i]);
+            var r = t.sceneObject.GetComponent<MeshRenderer>();
+            var mesh = r?.mesh;
+            if (r == null || r.destroyed || mesh == null || mesh.vertexCount == 0) continue;
+            for (var sub = 0; sub < mesh.subMeshCount; sub++)
+            {
+                cache.Parts(mesh, sub);
+                var m = r.MaterialFor(sub);
+                if (m?.mainTexture != null) cache.TextureFor(m.mainTexture);
+            }
+        }
     }
 
     private void DrawCamera(Camera cam, UiDrawList ui)
@@ -453,14 +486,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            if (t.destroyed || string.IsNullOrEmpty(t.text)) continue;
+            if (t.destroyed || t.isEmpty) continue;
             t.LayoutLines(font, lineOrigins);
-            var lines = t.Lines();
             var color = RaylibUiPainter.ToRaylib(t.color.ToColor32());
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(RaylibSpace.ForRaylib(RaylibSpace.flattenZ * t.textToLocal * t.transform.localToWorldMatrix));
-            for (var l = 0; l < lines.Count; l++)
-                if (lines[l].Length > 0) painter.DrawText(lines[l], lineOrigins[l], Vector2.Zero, 0f, t.effectiveFontSize, color);
+            for (var l = 0; l < t.lineCount; l++)
+                if (t.Line(l).Length > 0) painter.DrawText(t.Line(l), lineOrigins[l], Vector2.Zero, 0f, t.effectiveFontSize, color);
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();

@@ -92,15 +92,15 @@ internal sealed unsafe class RaylibUiPainter
 
     private void DrawRun(in UiDrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.text)) return;
+        if (c.chars.IsEmpty) return;
         var color = ToRaylib(c.color);
-        DrawText(c.text, c.pivot, c.pivot - c.position, c.rotation, c.fontSize, color);
-        if (c.bold) DrawText(c.text, c.pivot + new Vector2(MathF.Max(1f, c.fontSize / 28f), 0), c.pivot - c.position, c.rotation, c.fontSize, color);
+        DrawText(c.chars.Span, c.pivot, c.pivot - c.position, c.rotation, c.fontSize, color);
+        if (c.bold) DrawText(c.chars.Span, c.pivot + new Vector2(MathF.Max(1f, c.fontSize / 28f), 0), c.pivot - c.position, c.rotation, c.fontSize, color);
     }
 
     /// Text as zero-ended UTF-8 in one reused buffer: encoding is cheap, and a clock that changes every frame
     /// allocates nothing.
-    public void DrawText(string text, Vector2 position, Vector2 origin, float rotation, float size, Color color)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, Vector2 origin, float rotation, float size, Color color)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];

@@ -78,7 +78,7 @@ public sealed class Runtime
         Trace("start");
         SceneRegistry.RunPendingStarts();
         Trace("update");
-        Callbacks.RunList(SceneRegistry.updates, static b => b.RunUpdate());
+        Callbacks.RunList(SceneRegistry.updates, FrameCallback.Update);
         Trace("routines");
         RoutineScheduler.AfterUpdate();
         DelayedCalls.RunDue();
@@ -87,7 +87,7 @@ public sealed class Runtime
         Trace("animation");
         RunSystem(AnimationSystem.Update);
         Trace("lateUpdate");
-        Callbacks.RunList(SceneRegistry.lateUpdates, static b => b.RunLateUpdate());
+        Callbacks.RunList(SceneRegistry.lateUpdates, FrameCallback.LateUpdate);
         Trace("tweens");
         RunSystem(TweenRunner.Update);
         Trace("particles");
@@ -152,7 +152,7 @@ public sealed class Runtime
             try
             {
                 Trace("fixedUpdate");
-                Callbacks.RunList(SceneRegistry.fixedUpdates, static b => b.RunFixedUpdate());
+                Callbacks.RunList(SceneRegistry.fixedUpdates, FrameCallback.FixedUpdate);
                 Trace("physics");
                 RunSystem(PhysicsWorld.Step);
                 Trace("fixedRoutines");

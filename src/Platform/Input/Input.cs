@@ -100,9 +100,16 @@ public static class Input
 
     private static void ReadKeys()
     {
-        Array.Clear(down);
-        Array.Clear(up);
+        // A frame without key events clears nothing: the last one's edges were cleared when it had some.
+        if (keyEdges)
+        {
+            Array.Clear(down);
+            Array.Clear(up);
+            keyEdges = false;
+        }
         anyDown = false;
+        if (feed.keyEvents.Count == 0) return;
+        keyEdges = true;
         foreach (var (key, isDown) in feed.keyEvents)
         {
             var s = Slot(key);
@@ -112,6 +119,8 @@ public static class Input
         }
         feed.keyEvents.Clear();
     }
+
+    private static bool keyEdges = true;
 
     private static void ReadButtons()
     {
@@ -139,10 +148,16 @@ public static class Input
 
     private static void ReadTouches()
     {
+        var fed = feed.touches;
+        if (fed.Count == 0 && touches.Count == 0 && previousTouches.Count == 0)
+        {
+            touchesAreFingers = false;
+            AddMouseTouch();
+            return;
+        }
         previousTouches.Clear();
         previousTouches.AddRange(touches);
         touches.Clear();
-        var fed = feed.touches;
         for (var i = 0; i < fed.Count; i++)
         {
             var f = fed[i];

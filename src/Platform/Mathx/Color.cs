@@ -34,7 +34,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public Color32 ToColor32() => new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
 
     /// "#RRGGBB" or "#RRGGBBAA" (the leading # optional); false on anything else.
-    public static bool TryParseHtml(string text, out Color color)
+    public static bool TryParseHtml(ReadOnlySpan<char> text, out Color color)
     {
         color = white;
         var s = text.StartsWith('#') ? text[1..] : text;

@@ -6,8 +6,8 @@ namespace Commuter.Platform.Particles;
 
 /// A CPU particle emitter: particles are born by rate and bursts from the shape, fly with their start speed under
 /// gravity, and take their size and colour through their life. Its `ParticleSystemRenderer` draws them. Hiding the
-/// object clears it; showing it again starts afresh when it plays on awake. Nothing is allocated once the buffer
-/// holds `main.maxParticles`.
+/// object clears it; showing it again starts afresh when it plays on awake. Its buffer of `main.maxParticles` is
+/// allocated with the first particle; nothing else is.
 public sealed class ParticleSystem : Behaviour, ISlotted
 {
     public readonly ParticleMain main = new();
@@ -114,13 +114,18 @@ public sealed class ParticleSystem : Behaviour, ISlotted
         dt *= main.simulationSpeed;
         if (!float.IsFinite(dt) || dt <= 0f) return;
         var world = sceneObject.transform.localToWorldMatrix;
-        var from = hasLastWorld ? lastWorld : world;
+        var from = hasLastWorld && Moved(lastWorld, world) <= teleport ? lastWorld : world;
         Age(dt, GravityInSpace(world));
         if (emitting) EmitOver(dt, from, world);
         lastWorld = world;
         hasLastWorld = true;
         if (!emitting && count == 0) playing = false;
     }
+
+    // Farther than this in one frame is a jump to a new place, not a flight: no trail is laid across it.
+    private const float teleport = 50f;
+
+    private static float Moved(in Matrix4x4 a, in Matrix4x4 b) => Vector3.Distance(a.Translation, b.Translation);
 
     private Vector3 GravityInSpace(in Matrix4x4 world)
     {
@@ -207,7 +212,8 @@ public sealed class ParticleSystem : Behaviour, ISlotted
     private void Spawn(in Matrix4x4 from, in Matrix4x4 to, float along, float age)
     {
         if (count >= main.maxParticles) return;
-        if (count == particles.Length) Array.Resize(ref particles, Math.Min(Math.Max(16, particles.Length * 2), Math.Max(1, main.maxParticles)));
+        // The whole buffer at once: growing it as the crowd peaks would allocate now and then for a long while.
+        if (count == particles.Length) Array.Resize(ref particles, Math.Max(count + 1, main.maxParticles));
         ShapePoint(out var position, out var direction);
         var velocity = direction * main.startSpeed.At(random.Next());
         if (main.simulationSpace == ParticleSimulationSpace.World)
@@ -237,13 +243,15 @@ public sealed class ParticleSystem : Behaviour, ISlotted
         {
             case ParticleShapeType.Sphere:
                 var ball = InsideUnitBall();
+                var ballLength = ball.Length();
+                if (ballLength > 1e-5f) ball *= Thick(ballLength, 3f) / ballLength;
                 position = s.position + ball * s.radius;
                 var length = ball.Length();
                 direction = length > 1e-5f ? ball / length : Vector3.UnitZ;
                 return;
             case ParticleShapeType.Cone:
                 var turn = random.Next() * MathF.Tau;
-                var out_ = MathF.Sqrt(random.Next());
+                var out_ = Thick(MathF.Sqrt(random.Next()), 2f);
                 var (sin, cos) = MathF.SinCos(turn);
                 position = s.position + new Vector3(cos * out_ * s.radius, sin * out_ * s.radius, 0f);
                 var (ts, tc) = MathF.SinCos(s.angle * out_ * MathF.PI / 180f);
@@ -256,6 +264,15 @@ public sealed class ParticleSystem : Behaviour, ISlotted
                 position = s.position;
                 return;
         }
+    }
+
+    // A share of the radius within the emitting shell; `dimensions` keeps the spread even over the shell's volume.
+    private float Thick(float share, float dimensions)
+    {
+        var inner = 1f - Math.Clamp(shape.radiusThickness, 0f, 1f);
+        if (inner <= 0f) return share;
+        var lo = MathF.Pow(inner, dimensions);
+        return MathF.Pow(lo + (1f - lo) * MathF.Pow(share, dimensions), 1f / dimensions);
     }
 
     private Vector3 InsideUnitBall()

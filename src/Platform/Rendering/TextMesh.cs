@@ -7,20 +7,38 @@ namespace Commuter.Platform.Rendering;
 
 /// Text written in the object's XY plane, read from in front (looking along +Z), lines broken at '\n'.
 /// One font pixel is a tenth of a metre times `characterSize`; the anchor says which point of the text block sits at
-/// the object's position, and lines line up on the anchor's side.
+/// the object's position, and lines line up on the anchor's side. The characters live in its own buffer, so
+/// `SetText` from a reused buffer allocates nothing.
 public sealed class TextMesh : Behaviour
 {
     public const int defaultFontSize = 13;
 
-    public string text = "";
+    private readonly TextChars chars = new();
+    // Each line's start and length in `chars`, without its '\r'.
+    private readonly List<(int start, int length)> lines = new() { (0, 0) };
+
+    public string text
+    {
+        get => chars.text;
+        set { if (chars.Set(value)) SplitLines(); }
+    }
+
+    /// Copies the characters in; the same characters again change nothing.
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (chars.Set(value)) SplitLines();
+    }
+
+    public bool isEmpty => chars.length == 0;
+    public int lineCount => lines.Count;
+
+    public ReadOnlySpan<char> Line(int index) => chars.span.Slice(lines[index].start, lines[index].length);
     /// 0 uses `defaultFontSize`.
     public int fontSize;
     public float characterSize = 1f;
     public Color color = Color.white;
     public TextAnchor anchor = TextAnchor.UpperLeft;
 
-    private string? splitText;
-    private string[] lines = Array.Empty<string>();
 
     protected override void OnEnable() => RenderLists.Add(RenderLists.texts, this);
 
@@ -31,31 +49,34 @@ public sealed class TextMesh : Behaviour
     /// Metres per font pixel.
     public float worldScale => 0.1f * characterSize;
 
-    public IReadOnlyList<string> Lines()
+    private void SplitLines()
     {
-        if (!ReferenceEquals(splitText, text))
+        lines.Clear();
+        var start = 0;
+        var length = chars.length;
+        for (var i = 0; i <= length; i++)
         {
-            lines = (text ?? "").Replace("\r\n", "\n").Split('\n');
-            splitText = text;
+            if (i < length && chars[i] != '\n') continue;
+            var end = i > start && chars[i - 1] == '\r' ? i - 1 : i;
+            lines.Add((start, end - start));
+            start = i + 1;
         }
-        return lines;
     }
 
     /// Top-left of each line in font pixels from the object's origin (x right, y down), as the anchor places them.
     public void LayoutLines(IFontMetrics metrics, List<Vector2> origins)
     {
         origins.Clear();
-        var all = Lines();
         var size = effectiveFontSize;
         var lineHeight = metrics.LineHeight(size);
-        var blockHeight = lineHeight * all.Count;
+        var blockHeight = lineHeight * lines.Count;
         var blockWidth = 0f;
-        foreach (var line in all) blockWidth = MathF.Max(blockWidth, Width(line, metrics, size));
+        for (var i = 0; i < lines.Count; i++) blockWidth = MathF.Max(blockWidth, Width(Line(i), metrics, size));
         var (h, v) = Split(anchor);
         var top = -blockHeight * v * 0.5f;
-        for (var i = 0; i < all.Count; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var width = Width(all[i], metrics, size);
+            var width = Width(Line(i), metrics, size);
             var left = -blockWidth * h * 0.5f + (blockWidth - width) * h * 0.5f;
             origins.Add(new Vector2(left, top + i * lineHeight));
         }
@@ -64,7 +85,7 @@ public sealed class TextMesh : Behaviour
     /// Object space of a point given in font pixels from the origin (y down).
     public Matrix4x4 textToLocal => Matrix4x4.CreateScale(worldScale, -worldScale, 1f);
 
-    public static float Width(string line, IFontMetrics metrics, float size)
+    public static float Width(ReadOnlySpan<char> line, IFontMetrics metrics, float size)
     {
         var w = 0f;
         for (var i = 0; i < line.Length; i++)

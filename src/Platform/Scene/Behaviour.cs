@@ -13,6 +13,8 @@ public abstract class Behaviour : Component
     internal bool enableCalled;
     internal bool started;
     internal readonly TypeCallbacks callbacks;
+    // Places in the registry's callback lists; -1 when not in one.
+    internal int updateSlot = -1, fixedUpdateSlot = -1, lateUpdateSlot = -1, guiSlot = -1;
 
     protected Behaviour() => callbacks = TypeCallbacks.For(GetType());
 

@@ -18,10 +18,19 @@ internal static class SceneRegistry
     private static readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     private static bool objectsHaveHoles;
 
-    internal static readonly CallbackList updates = new();
-    internal static readonly CallbackList fixedUpdates = new();
-    internal static readonly CallbackList lateUpdates = new();
-    internal static readonly CallbackList guis = new();
+    internal static readonly CallbackList updates = new(static b => b.updateSlot, static (b, i) => b.updateSlot = i);
+    internal static readonly CallbackList fixedUpdates = new(static b => b.fixedUpdateSlot, static (b, i) => b.fixedUpdateSlot = i);
+    internal static readonly CallbackList lateUpdates = new(static b => b.lateUpdateSlot, static (b, i) => b.lateUpdateSlot = i);
+    internal static readonly CallbackList guis = new(static b => b.guiSlot, static (b, i) => b.guiSlot = i);
+
+    /// After a behaviour's enabled, started or destroyed state changed: the lists' flags follow at once.
+    private static void RunStateChanged(Behaviour b)
+    {
+        updates.Refresh(b);
+        fixedUpdates.Refresh(b);
+        lateUpdates.Refresh(b);
+        guis.Refresh(b);
+    }
 
     internal static long NextId() => ++nextId;
 
@@ -93,6 +102,7 @@ internal static class SceneRegistry
     private static void Enable(Behaviour b)
     {
         b.enableCalled = true;
+        RunStateChanged(b);
         Callbacks.Run(b, static x => x.RunOnEnable());
         if (!b.started && !b.destroyed) pendingStart.Add(b);
     }
@@ -101,6 +111,7 @@ internal static class SceneRegistry
     {
         if (!b.enableCalled) return;
         b.enableCalled = false;
+        RunStateChanged(b);
         Callbacks.Run(b, static x => x.RunOnDisable());
     }
 
@@ -176,6 +187,7 @@ internal static class SceneRegistry
             var b = pendingStart[i];
             if (b.destroyed || b.started || !b.enableCalled) continue;
             b.started = true;
+            RunStateChanged(b);
             Callbacks.Run(b, static x => x.RunStart());
         }
         pendingStart.Clear();
@@ -194,7 +206,7 @@ internal static class SceneRegistry
         foreach (var c in o.components)
         {
             c.destroyed = true;
-            if (c is Behaviour b) StopOwned(b);
+            if (c is Behaviour b) Stopped(b);
         }
         foreach (var child in o.transform.children) MarkTree(child.sceneObject);
     }
@@ -203,12 +215,14 @@ internal static class SceneRegistry
     {
         if (c.destroyed) return;
         c.destroyed = true;
-        if (c is Behaviour b) StopOwned(b);
+        if (c is Behaviour b) Stopped(b);
         destroyQueue.Add(c);
     }
 
-    private static void StopOwned(Behaviour b)
+    // A destroyed behaviour's callbacks stop at once.
+    private static void Stopped(Behaviour b)
     {
+        RunStateChanged(b);
         RoutineScheduler.StopAll(b);
         DelayedCalls.Cancel(b, null);
     }

@@ -21,6 +21,8 @@ public abstract class Tween
     internal float elapsed;
     private int completedLoops;
     internal bool started;
+    // A sequence plays its yoyo through its children; asked once, not every frame.
+    private readonly bool isSequence;
 
     /// False once complete or killed.
     public bool isActive { get; private set; } = true;
@@ -33,6 +35,7 @@ public abstract class Tween
     {
         this.target = target;
         this.duration = Math.Max(0f, duration);
+        isSequence = this is Sequence;
         TweenRunner.Add(this);
     }
 
@@ -112,6 +115,8 @@ public abstract class Tween
     private void SkipLongGap(float t)
     {
         if (loops >= 0) return;
+        // The common case, a frame within its loop, without the division.
+        if (t < (completedLoops + 10) * duration) return;
         var behind = (int)Math.Min(t / duration - completedLoops, int.MaxValue / 4) - 2;
         if (behind > 8) completedLoops += behind & ~1;
     }
@@ -138,7 +143,7 @@ public abstract class Tween
         Safe(onComplete);
     }
 
-    private float Phase(int loop, float local) => loopType == LoopType.Yoyo && loop % 2 == 1 && this is not Sequence ? 1f - local : local;
+    private float Phase(int loop, float local) => loopType == LoopType.Yoyo && loop % 2 == 1 && !isSequence ? 1f - local : local;
 
     private float Eased(float p) => curve != null ? curve(p) : Easing.Evaluate(ease, p);
 

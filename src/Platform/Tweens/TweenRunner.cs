@@ -4,7 +4,7 @@ using Commuter.Platform.Time;
 namespace Commuter.Platform.Tweens;
 
 /// Steps every running tween once per frame after LateUpdate; finished and killed ones leave the list in place,
-/// so a steady set of tweens allocates nothing per frame.
+/// so a steady set of tweens allocates nothing per frame, and the list is compacted only in a frame one of them left.
 internal static class TweenRunner
 {
     internal static readonly List<Tween> active = new(256);
@@ -16,13 +16,16 @@ internal static class TweenRunner
     public static void Update()
     {
         var count = active.Count;
+        var left = false;
+        float gameDelta = GameTime.deltaTime, realDelta = GameTime.unscaledDeltaTime;
         for (var i = 0; i < count; i++)
         {
             var t = active[i];
-            if (t.owner != null || !t.isActive) continue;
-            t.Step(t.realTime ? GameTime.unscaledDeltaTime : GameTime.deltaTime);
+            if (t.owner == null && t.isActive) t.Step(t.realTime ? realDelta : gameDelta);
+            // Killed, finished or taken into a sequence, now or since the last frame.
+            left |= t.owner != null || !t.isActive;
         }
-        Compact();
+        if (left) Compact();
     }
 
     private static void Compact()

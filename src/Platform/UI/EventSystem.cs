@@ -30,12 +30,22 @@ public static class EventSystem
 
     internal static void Process()
     {
+        if (CanvasRegistry.all.Count == 0 && MouseIdle()) return;
         UiLayout.Run();
         if (InputState.touchesAreFingers) ProcessFingers();
         else ProcessMouse();
     }
 
     internal static void Reset() => pointers.Clear();
+
+    // Without a canvas nothing can be hit: a mouse neither pressed nor over anything has nothing to send or end.
+    private static bool MouseIdle()
+    {
+        if (InputState.touchesAreFingers || InputState.GetMouseButton(0) || InputState.GetMouseButtonUp(0) || InputState.mouseScrollDelta != Vector2.Zero) return false;
+        foreach (var p in pointers)
+            if (p.pressed || p.dragging || p.pointerEnter != null || p.hovered.Count > 0) return false;
+        return true;
+    }
 
     private static void ProcessMouse()
     {

@@ -101,7 +101,7 @@ internal static class GuiState
             var pos = new Vector2(inner.x + run.x, inner.y + run.y);
             Record(new UiDrawCommand
             {
-                kind = UiDrawKind.Text, text = run.text, position = pos, pivot = pos, fontSize = run.fontSize,
+                kind = UiDrawKind.Text, chars = run.chars, position = pos, pivot = pos, fontSize = run.fontSize,
                 color = c.ToColor32(), bold = style.bold || run.bold,
             });
         }

@@ -4,10 +4,11 @@ using Commuter.Platform.Mathx;
 namespace Commuter.Platform.UI;
 
 /// Text in the rect, laid out by `TextLayout` over `UiFonts.metrics`; rich-text colour tags keep their colour and take
-/// the text colour's alpha. The layout is redone only when the text, a setting or the rect's size changes.
+/// the text colour's alpha. The layout is redone only when the text, a setting or the rect's size changes. The
+/// characters live in the text's own buffer: `SetText` from a reused buffer, parse and layout allocate nothing.
 public sealed class Text : Graphic
 {
-    private string value = "";
+    private readonly TextChars chars = new();
 
     public int fontSize = 14;
     public FontStyle fontStyle = FontStyle.Normal;
@@ -21,8 +22,9 @@ public sealed class Text : Graphic
     public int resizeTextMaxSize = 40;
 
     private readonly TextLayout layout = new();
-    private List<TextSpan> spans = new();
-    private string? parsedText;
+    private readonly RichTextParser parser = new();
+    private readonly List<TextSpan> spans = new();
+    private bool spansValid;
     private bool parsedRich;
     private TextSettings laidOut;
     private IFontMetrics? laidOutWith;
@@ -30,8 +32,14 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => value;
-        set => this.value = value ?? "";
+        get => chars.text;
+        set { if (chars.Set(value)) spansValid = false; }
+    }
+
+    /// Copies the characters in; the same characters again change nothing.
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (chars.Set(value)) spansValid = false;
     }
 
     /// The size the text was drawn at: `fontSize`, or the best-fit result.
@@ -76,16 +84,16 @@ public sealed class Text : Graphic
         foreach (var run in l.runs)
         {
             var c = run.hasColor ? run.color with { a = (byte)(run.color.a * drawColor.a / 255) } : drawColor;
-            context.Text(run.text, new Vector2(r.xMin + run.x, r.yMax - run.y), run.fontSize, c, bold || run.bold);
+            context.Text(run.chars, new Vector2(r.xMin + run.x, r.yMax - run.y), run.fontSize, c, bold || run.bold);
         }
     }
 
     private List<TextSpan> Spans()
     {
-        if (!string.Equals(parsedText, value, StringComparison.Ordinal) || parsedRich != supportRichText)
+        if (!spansValid || parsedRich != supportRichText)
         {
-            spans = RichText.Parse(value, supportRichText);
-            parsedText = value;
+            parser.Parse(chars.span, supportRichText, spans);
+            spansValid = true;
             parsedRich = supportRichText;
             layoutValid = false;
         }

@@ -10,7 +10,7 @@ public sealed class TextLayout
 
     private struct Glyph
     {
-        public int codePoint, span;
+        public int codePoint, span, charIndex, charCount;
         public float size, advance;
     }
 
@@ -107,11 +107,15 @@ public sealed class TextLayout
         {
             var span = spans[si];
             var glyphSize = span.size > 0 ? span.size : size;
-            foreach (var rune in span.text.EnumerateRunes())
+            var chars = span.chars.Span;
+            for (var at = 0; at < chars.Length;)
             {
+                Rune.DecodeFromUtf16(chars[at..], out var rune, out var used);
+                var glyph = new Glyph { codePoint = rune.Value, span = si, charIndex = at, charCount = used, size = glyphSize };
+                at += used;
                 if (rune.Value == '\r') continue;
-                var adv = rune.Value == '\n' ? 0 : metrics.Advance(rune.Value, glyphSize);
-                glyphs.Add(new Glyph { codePoint = rune.Value, span = si, size = glyphSize, advance = adv });
+                glyph.advance = rune.Value == '\n' ? 0 : metrics.Advance(rune.Value, glyphSize);
+                glyphs.Add(glyph);
             }
         }
     }
@@ -162,7 +166,6 @@ public sealed class TextLayout
         var used = visible == 0 ? 0 : lines[visible - 1].top + lines[visible - 1].height;
         var (hx, vy) = Factors(s.alignment);
         var yOffset = (s.height - used) * vy;
-        var text = new StringBuilder();
         for (var li = 0; li < visible; li++)
         {
             var line = lines[li];
@@ -172,16 +175,18 @@ public sealed class TextLayout
             {
                 var span = glyphs[i].span;
                 var runX = x;
-                text.Clear();
-                for (; i < line.end && glyphs[i].span == span; i++)
+                var first = glyphs[i].charIndex;
+                var last = first;
+                // A run is one slice of its span's characters: a dropped '\r' ends it.
+                for (; i < line.end && glyphs[i].span == span && glyphs[i].charIndex == last; i++)
                 {
-                    text.Append(char.ConvertFromUtf32(glyphs[i].codePoint));
+                    last = glyphs[i].charIndex + glyphs[i].charCount;
                     x += glyphs[i].advance;
                 }
                 var st = spans[span];
                 var size = st.size > 0 ? st.size : fontSize;
                 var y = yOffset + line.top + line.ascent - metrics.Ascent(size);
-                runs.Add(new TextRun(text.ToString(), runX, y, size, st.hasColor, st.color, st.bold, li));
+                runs.Add(new TextRun(st.chars.Slice(first, last - first), runX, y, size, st.hasColor, st.color, st.bold, li));
             }
         }
     }

@@ -28,11 +28,18 @@ public struct UiDrawCommand
     public Texture? texture;
     /// Source rectangle in texture pixels (top-left origin).
     public Rect uv;
-    public string? text;
+    /// A text run's characters, valid for the frame they were drawn in.
+    public ReadOnlyMemory<char> chars;
     public Vector2 position;
     public float fontSize;
     public bool bold;
     public int firstVertex;
     public int vertexCount;
     public bool hasClip;
+
+    public string text
+    {
+        readonly get => chars.ToString();
+        set => chars = value.AsMemory();
+    }
 }

@@ -46,14 +46,14 @@ internal sealed class UiDrawContext
     }
 
     /// `local` is the run's top-left in element space (y up); size in element units.
-    public void Text(string text, Vector2 local, float fontSize, Color32 color, bool bold)
+    public void Text(ReadOnlyMemory<char> text, Vector2 local, float fontSize, Color32 color, bool bold)
     {
         var p = Point(local.X, local.Y);
         var px = Point(local.X + 1, local.Y);
         var py = Point(local.X, local.Y + 1);
         list.Add(new UiDrawCommand
         {
-            kind = UiDrawKind.Text, text = text, position = p, pivot = p, rotation = Angle(p, px),
+            kind = UiDrawKind.Text, chars = text, position = p, pivot = p, rotation = Angle(p, px),
             fontSize = fontSize * Vector2.Distance(p, py), color = color, bold = bold,
         });
     }

@@ -67,8 +67,7 @@ public class DrivingScreenPlayTests
         host.Click(SceneObject.Find("StartButton")!);
         host.Click(hud.staionCloseDoor!);
         host.RunUntil(() => hud.hornBtn!.activeInHierarchy, maxSeconds: 3, what: "horn button");
-        // TODO(sound): drop once the train templates carry their sound.
-        var sound = TrainSoundController.Instance ?? TrainController.Instance!.sceneObject.AddComponent<TrainSoundController>();
+        var sound = TrainSoundController.Instance!;
         host.Step();
         InputState.feed.pointerPosition = HeadlessHostInput.ScreenCentre(hud.hornBtn!);
         InputState.feed.MouseButtonDown(0);

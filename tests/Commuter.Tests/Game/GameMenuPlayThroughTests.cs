@@ -22,14 +22,8 @@ public sealed class GameMenuPlayThroughTests
     public void ADriveWithAPauseAndALostFocusEndsOnTheResultAndGoesBackToTheDepot()
     {
         using var host = GameHost.LaterStart();
-        host.RunToScene("menu", maxSeconds: 16);
         // A player far enough on for a route with a station between the first and the last.
-        CoreGame.CurrentPlayerData.Lvl = 5;
-        CustomLevelLoader.LoadLevel("Game");
-        host.RunToScene("Game", maxSeconds: 12);
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
-        var train = TrainController.Instance!;
+        var train = host.DriveFromDepot(playerLevel: 5);
         var level = GameController.Instance!;
         var menu = NGameMenu.Instance!;
         var values = GlobalValues.Instance!;

@@ -1,5 +1,6 @@
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Storage;
 
@@ -50,6 +51,19 @@ public static class GameHost
 
     /// The assets the game of this host reads.
     public static GameAssets Assets => new(DataFolders.applicationDataPath);
+
+    /// From the start through the depot into a drive for a player of that level, until the route and the wagons
+    /// are ready: the train of the drive.
+    public static Commuter.World.TrainController DriveFromDepot(this HeadlessHost host, int playerLevel)
+    {
+        host.RunToScene("menu", maxSeconds: 16);
+        Commuter.Core.CoreGame.CurrentPlayerData.Lvl = playerLevel;
+        Commuter.Startup.CustomLevelLoader.LoadLevel("Game");
+        host.RunToScene("Game", maxSeconds: 12);
+        host.RunUntil(() => Commuter.World.TrainController.Instance.Alive() && Commuter.World.TrainController.Instance!.wayReady
+            && Commuter.World.TrainController.Instance.wagonsReady, maxSeconds: 3, what: "route and wagons");
+        return Commuter.World.TrainController.Instance!;
+    }
 
     /// Steps until the scene is active, within a budget of simulated seconds.
     public static void RunToScene(this HeadlessHost host, string scene, double maxSeconds) =>

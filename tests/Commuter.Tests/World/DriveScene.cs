@@ -20,10 +20,11 @@ public sealed class DriveScene : IDisposable
 
     public StartGamePanel? startPanel;
 
-    public DriveScene(string route, int seed = 1, bool startPanel = false, bool passengers = false)
+    public DriveScene(string route, int seed = 1, bool startPanel = false, bool passengers = false, string? train = null)
     {
         host = new HeadlessHost();
         Rand.InitState(seed);
+        if (train != null) CoreGame.SelectTrains = train;
         // A drive that ends is scored into the player's record.
         CoreGame.CurrentPlayerData = new PlayerData();
         WayPartCatalogue.Register();

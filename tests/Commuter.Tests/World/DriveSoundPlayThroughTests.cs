@@ -27,13 +27,7 @@ public sealed class DriveSoundPlayThroughTests
             Prefs.SetFloat("sound_vol", 1f);
             Prefs.SetInt("music", 0);
         });
-        host.RunToScene("menu", maxSeconds: 16);
-        CoreGame.CurrentPlayerData.Lvl = 5;
-        CustomLevelLoader.LoadLevel("Game");
-        host.RunToScene("Game", maxSeconds: 12);
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
-        var train = TrainController.Instance!;
+        var train = host.DriveFromDepot(playerLevel: 5);
         var sound = TrainSoundController.Instance!;
         var values = GlobalValues.Instance!;
         using var mix = new MixRecorder();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Commuter.Platform.Scene;
+using Commuter.Platform.UI;
 using Commuter.World;
 
 namespace Commuter.Tests.World;
@@ -130,11 +132,16 @@ public class TrainMotionTests
         Assert.Equal(SpeedReadout.ToUnits(line.maxVelocityMin, multiplier), train.readout.shownLimit);
 
         // Within 5 m/s of the first wagon's limit the speed text beats; below that it rests.
+        var speedText = (scene.level.GlobalVal.speedMonitor = new SceneObject("Speed").AddComponent<Text>()).transform;
         train.speed = line.maxVelocityMin - 4f;
         scene.host.RunFrames(2);
         Assert.True(train.speedWarningPulseActive);
+        train.speed = line.maxVelocityMin - 4f;
+        scene.host.RunSeconds(0.25);
+        Assert.True(speedText.localScale.X > 1.05f, $"beating, {speedText.localScale.X}");
         train.speed = line.maxVelocityMin - 6f;
         scene.host.RunFrames(2);
         Assert.False(train.speedWarningPulseActive);
+        Assert.Equal(Vector3.One, speedText.localScale);
     }
 }

@@ -11,12 +11,13 @@ public sealed class WindowHostOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = Parse("--frames 300 --screenshot out/shot.png --data-dir /tmp/d --lang ru --size 1600x900");
+        var o = Parse("--frames 300 --screenshot out/shot.png --data-dir /tmp/d --lang ru --size 1600x900 --audio-out run.wav");
         Assert.Equal(300, o.frames);
         Assert.Equal("out/shot.png", o.screenshot);
         Assert.Equal("/tmp/d", o.dataDir);
         Assert.Equal("ru", o.lang);
         Assert.Equal((1600, 900), (o.width, o.height));
+        Assert.Equal("run.wav", o.audioOut);
     }
 
     [Fact]
@@ -26,6 +27,7 @@ public sealed class WindowHostOptionsTests
         Assert.Null(o.frames);
         Assert.Null(o.screenshot);
         Assert.Null(o.dataDir);
+        Assert.Null(o.audioOut);
         Assert.Equal((1280, 720), (o.width, o.height));
     }
 

@@ -117,6 +117,20 @@ public sealed class ParticleSystemTests
         Assert.True(zs.Min() < 2f && zs.Max() > 8f, $"trail from {zs.Min()} to {zs.Max()}");
     }
 
+    // A jump to a new place (a train set on its track) lays no trail across the gap.
+    [Fact]
+    public void AJumpIsNotAFlight()
+    {
+        using var host = new HeadlessHost();
+        var ps = System(rate: 600f, lifetime: 10f);
+        ps.main.simulationSpace = ParticleSimulationSpace.World;
+        host.Step(0.02);
+        int before = ps.particleCount;
+        ps.transform.position = new Vector3(0f, 0f, 500f);
+        host.Step(0.02);
+        for (int i = before; i < ps.particleCount; i++) Assert.Equal(500f, ps.GetParticle(i).position.Z, 3);
+    }
+
     [Fact]
     public void SizeAndColourFollowTheLife()
     {
@@ -198,7 +212,11 @@ public sealed class ParticleSystemTests
         cone.shape.shapeType = ParticleShapeType.Cone;
         cone.shape.radius = 0f;
         cone.shape.angle = 30f;
-        foreach (var ps in new[] { box, ball, cone }) ps.Emit(200);
+        var ring = System(lifetime: 10f);
+        ring.shape.shapeType = ParticleShapeType.Cone;
+        ring.shape.radius = 10f;
+        ring.shape.radiusThickness = 0.5f;
+        foreach (var ps in new[] { box, ball, cone, ring }) ps.Emit(200);
         for (int i = 0; i < 200; i++)
         {
             var b = box.GetParticle(i).position;
@@ -206,6 +224,8 @@ public sealed class ParticleSystemTests
             Assert.True(ball.GetParticle(i).position.Length() <= 3.001f);
             var v = cone.GetParticle(i).velocity;
             Assert.True(Vec3.Angle(v, Vector3.UnitZ) <= 30.01f);
+            var r = ring.GetParticle(i).position;
+            Assert.InRange(new Vector2(r.X, r.Y).Length(), 4.999f, 10.001f);
         }
     }
 

@@ -29,6 +29,21 @@ public sealed class TextMeshTests
         Assert.Equal(new[] { new Vector2(x0, y0), new Vector2(x1, y1) }, origins);
     }
 
+    [Theory]
+    [InlineData("", new[] { "" })]
+    [InlineData("42mph", new[] { "42mph" })]
+    [InlineData("a\r\nbc\n", new[] { "a", "bc", "" })]
+    public void ATextSetFromABufferSplitsIntoItsLines(string text, string[] lines)
+    {
+        using var host = new HeadlessHost();
+        var mesh = new SceneObject("cab display").AddComponent<TextMesh>();
+        mesh.text = "something else";
+        mesh.SetText(text.ToCharArray());
+        Assert.Equal(lines, Enumerable.Range(0, mesh.lineCount).Select(i => mesh.Line(i).ToString()));
+        Assert.Equal(text, mesh.text);
+        Assert.Equal(text.Length == 0, mesh.isEmpty);
+    }
+
     [Fact]
     public void BillboardCornersFaceTheCameraAndTurnClockwise()
     {

@@ -111,6 +111,32 @@ public class UiRendererTests
     }
 
     [Fact]
+    public void ATextSetFromABufferDrawsItsCharactersAndOnlyANewTextLaysOutAgain()
+    {
+        using var f = new UiFixture();
+        var img = f.Box("clock", 0, 0, 400, 100);
+        img.enabled = false;
+        var text = img.sceneObject.AddComponent<Text>();
+        Span<char> buffer = stackalloc char[32];
+        "<color=red>0</color>7 km/h".AsSpan().CopyTo(buffer);
+        text.SetText(buffer[..26]);
+        Assert.Equal(new[] { "0", "7 km/h" }, Runs().Select(r => r.text));
+        var layout = text.Layout();
+        var firstRun = layout.runs[0];
+
+        // The same characters from another buffer change nothing; new ones are shown, and the text reads them back.
+        text.SetText("<color=red>0</color>7 km/h".ToCharArray());
+        Assert.Equal(firstRun, text.Layout().runs[0]);
+        "12:05".AsSpan().CopyTo(buffer);
+        text.SetText(buffer[..5]);
+        Assert.Equal(new[] { "12:05" }, Runs().Select(r => r.text));
+        Assert.Equal("12:05", text.text);
+        Assert.Same(text.text, text.text);
+
+        List<UiDrawCommand> Runs() => Commands(UiRenderer.Build(1920, 1080)).Where(c => c.kind == UiDrawKind.Text).ToList();
+    }
+
+    [Fact]
     public void BestFitSizeIsKnownAfterLayout()
     {
         using var f = new UiFixture();

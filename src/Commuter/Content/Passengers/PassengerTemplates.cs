@@ -3,6 +3,7 @@ using Commuter.Content.People;
 using Commuter.Content.Scenes;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Navigation;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
@@ -40,6 +41,12 @@ public static class PassengerTemplates
         var root = PersonBuilder.Build(PersonLook.Variant(look), null, Name(look));
         // Standing still until it has somewhere to go; the passenger switches its agent on.
         root.GetComponent<NavMeshAgent>()!.enabled = false;
+        // Its collider counts only on the way in or out through a door, and as its own body: once aboard it
+        // hangs under the carriage's body, whose door triggers would not see a collider of that same body.
+        root.GetComponent<CapsuleCollider>()!.enabled = false;
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
         var passenger = root.AddComponent<PassangerController>();
         passenger.checkTicketIcon = TicketIcon(root.transform.Find(PersonBuilder.IconPoint) ?? root.transform, passenger);
         root.AddComponent<NavMeshInstantiator>();

@@ -55,7 +55,7 @@ public static class GameMenuScreen
     private static SceneObject PauseButton(RectTransform corner, string name, NGameMenu menu)
     {
         var rect = UiParts.Placed(name, corner, new Vector2(0.5f, 0.5f), new Vector2(CornerButtonSize, CornerButtonSize));
-        Clickable(rect, Shade, menu.OnPauseButton_Click);
+        ButtonSounds.Bind(Clickable(rect, Shade, menu.OnPauseButton_Click));
         Icon(rect, MenuSprites.Pause(), 84f, Ink);
         rect.sceneObject.SetActive(false);
         return rect.sceneObject;
@@ -70,7 +70,7 @@ public static class GameMenuScreen
         UiParts.Localized(UiParts.Label(UiParts.Placed("Title", card, new Vector2(0.5f, 1f), new Vector2(700, 110), new Vector2(0, -90)),
             "[pause]", 76, Amber, bold: true));
         var resume = UiParts.Placed("PlayBackButton", card, new Vector2(0.5f, 0.5f), new Vector2(480, 140), new Vector2(0, 40));
-        Clickable(resume, Go, menu.OnPlayBackButton_Click);
+        ButtonSounds.Bind(Clickable(resume, Go, menu.OnPlayBackButton_Click));
         Icon(resume, MenuSprites.Play(), 80f, Ink, new Vector2(-160, 0));
         UiParts.Localized(UiParts.Label(UiParts.Element("Label", resume, Vector2.Zero, Vector2.One, new Vector2(90, 0), Vector2.Zero),
             "[resume]", 52, Ink, bold: true));
@@ -82,7 +82,7 @@ public static class GameMenuScreen
     private static RectTransform RowButton(Canvas canvas, string name, float x, Color colour, Sprite icon, string label, Action onClick)
     {
         var rect = UiParts.Placed(name, canvas, new Vector2(0.5f, 0.5f), new Vector2(320, 110), new Vector2(x, ButtonRowY));
-        Clickable(rect, colour, onClick);
+        ButtonSounds.Bind(Clickable(rect, colour, onClick));
         Icon(rect, icon, 60f, Ink, new Vector2(-105, 0));
         UiParts.Localized(UiParts.Label(UiParts.Element("Label", rect, Vector2.Zero, Vector2.One, new Vector2(60, 0), Vector2.Zero),
             label, 40, Ink, bold: true));
@@ -94,7 +94,7 @@ public static class GameMenuScreen
     {
         var image = UiParts.Box(rect, colour, HudSprites.Panel());
         image.raycastTarget = true;
-        var button = ButtonSounds.Bind(rect.sceneObject.AddComponent<Button>());
+        var button = rect.sceneObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
         return button;

@@ -113,10 +113,11 @@ public static class HudControls
         return rect.sceneObject;
     }
 
-    // The lessons' stick for walking the cab; hidden in a normal drive.
-    private static SceneObject CabJoystick(RectTransform controls, InterfaceAlignType side)
+    /// An on-screen stick on the lever's side, hidden until shown: the lessons' stick for looking round the cab, and
+    /// the conductor's for walking.
+    public static SceneObject CabJoystick(RectTransform controls, InterfaceAlignType side, string name = "JoystickCabine")
     {
-        var rect = UiParts.Placed(side + "JoystickCabine", controls, new Vector2(Edge(side), 0f), new Vector2(220, 220),
+        var rect = UiParts.Placed(side + name, controls, new Vector2(Edge(side), 0f), new Vector2(220, 220),
             new Vector2(Inward(side) * 310f, 310f));
         UiParts.Box(rect, HudWidgets.Shade.WithAlpha(0.4f), HudSprites.Disc()).raycastTarget = true;
         UiParts.Box(UiParts.Element("Ring", rect, Vector2.Zero, Vector2.One), HudWidgets.Soft.WithAlpha(0.6f), HudIcons.Stick());

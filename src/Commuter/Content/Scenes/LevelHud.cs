@@ -102,6 +102,7 @@ public static class LevelHud
         UiParts.Box(panel, Shade, HudSprites.Panel());
         values.speedMonitor = UiParts.Label(UiParts.Placed("Speed", panel, new Vector2(0.5f, 0.5f), new Vector2(250, 110), new Vector2(-68, 0)),
             "", 60, Ink, TextAnchor.MiddleCenter, bold: true);
+        SpeedReadout.AddBeat(values.speedMonitor);
         values.speedMonitor.resizeTextForBestFit = true;
         values.speedMonitor.resizeTextMaxSize = 60;
         values.speedMonitor.resizeTextMinSize = 30;

@@ -11,7 +11,8 @@ using Commuter.World;
 namespace Commuter.Content.Scenes;
 
 /// The level scenes: the depot's drive ("Game", a generated route) and the tutorial drive ("game_2", the fixed
-/// tutorial route and train, chosen by the game state's tutorial flag). Both carry the same level and HUD.
+/// tutorial route and train, chosen by the game state's tutorial flag). Both carry the same level and HUD, the
+/// conductor and the lessons' screen (the driver's lesson runs on the tutorial drive, the conductor's on a later one).
 public static class LevelScenes
 {
     public static void BuildGame() => BuildLevel();
@@ -27,7 +28,8 @@ public static class LevelScenes
         new SceneObject("CameraManager").AddComponent<CameraManager>();
         var score = new SceneObject("ScoreController").AddComponent<ScoreController>();
         // The driving screen's canvas is the root of its controls.
-        GameMenuScreen.Build(values.ControlUIGO?.transform.root.sceneObject, score);
+        var hud = values.ControlUIGO!.transform.root.sceneObject.GetComponent<UIManager>()!;
+        var menu = GameMenuScreen.Build(hud.sceneObject, score);
         var level = new SceneObject("GameController");
         var generation = level.AddComponent<WayGeneration>();
         WayPartCatalogue.ConfigureGeneration(generation);
@@ -42,5 +44,7 @@ public static class LevelScenes
         startPanel.wayCreate = location;
         SoundHub.Build(AudioManager.SceneType.Game);
         MusicRig.Build();
+        var conductor = ConductorScreen.Build(hud, controller);
+        TutorialScreen.Build(hud, values, menu, conductor);
     }
 }

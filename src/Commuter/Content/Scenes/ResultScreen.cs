@@ -1,4 +1,5 @@
 using System.Numerics;
+using Commuter.Content.Sounds;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Mathx;
@@ -122,11 +123,11 @@ public static class ResultScreen
     {
         var rect = UiParts.Placed("DoubleButton", tile, new Vector2(1f, 0.5f), new Vector2(96, 64), new Vector2(-62, -30));
         var reward = rect.sceneObject.AddComponent<GameReward>();
-        GameMenuScreen.Clickable(rect, new Color(0.30f, 0.72f, 0.25f), () =>
+        ButtonSounds.Bind(GameMenuScreen.Clickable(rect, new Color(0.30f, 0.72f, 0.25f), () =>
         {
             reward.OnRewardClick();
             CoreLinks.showRewardVideo();
-        });
+        }));
         UiParts.Label(UiParts.Element("Label", rect, Vector2.Zero, Vector2.One), "×2", 38, GameMenuScreen.Ink, bold: true);
         var hint = UiParts.Placed("TapHint", rect, new Vector2(0.5f, 1f), new Vector2(40, 40), new Vector2(0, 28));
         var image = UiParts.Box(hint, GameMenuScreen.Ink, HudSprites.Chevron());

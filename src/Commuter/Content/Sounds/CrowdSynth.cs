@@ -52,18 +52,21 @@ public static class CrowdSynth
     {
         var first = (int)(start * R);
         var count = (int)(seconds * R);
-        var formant1 = Biquad.BandPass(f1, 5f, R);
-        var formant2 = Biquad.BandPass(f2, 7f, R);
+        var formant1 = Biquad.BandPass(f1, 3f, R);
+        var formant2 = Biquad.BandPass(f2, 4f, R);
+        // The voice's own tilt: a glottal pulse loses its overtones quickly.
+        var glottis = new OnePole(700f, R);
+        var bend = noise.Range(-0.12f, 0.08f);
         var phase = 0.0;
         for (var n = 0; n < count && first + n < b.Length; n++)
         {
             var t = n / (float)R;
-            // The voice falls a little over the syllable, as speech does.
-            var f = pitch * (1.05f - 0.1f * t / seconds);
+            // Some syllables rise, most fall, as speech does.
+            var f = pitch * (1f + bend * t / seconds);
             phase += f / R;
-            var source = Wave.FastSaw(phase, f / R) + 0.1f * noise.Next();
+            var source = glottis.LowPass(Wave.FastSaw(phase, f / R)) * 2f + 0.25f * noise.Next();
             var env = MathF.Sin(MathF.PI * t / seconds);
-            b[first + n] += amp * env * env * (formant1.Process(source) * 1.4f + formant2.Process(source) + 0.15f * source);
+            b[first + n] += amp * env * env * (formant1.Process(source) * 1.4f + formant2.Process(source) * 0.8f);
         }
     }
 }

@@ -76,8 +76,4 @@ public static class SoundLibrary
         foreach (var e in Effects) yield return e;
         foreach (var (_, name, make) in Music) yield return (name, make);
     }
-
-    /// Makes every clip on worker threads so the first scene that plays one rarely waits for it.
-    public static void WarmUp() =>
-        ThreadPool.QueueUserWorkItem(_ => Parallel.ForEach(AllClips(), c => c.make()));
 }

@@ -11,7 +11,7 @@ namespace Commuter.Content.Sounds;
 /// volume and a slider, all run by a `GameSettingPanel`. The depot's settings panel places it.
 public static class SoundSettingsView
 {
-    private static readonly Color Track = new(0.12f, 0.16f, 0.22f, 0.85f);
+    private static readonly Color Track = new(0.34f, 0.40f, 0.50f, 0.9f);
     private static readonly Color Fill = new(0.30f, 0.72f, 0.95f);
     private static readonly Color Knob = new(0.96f, 0.97f, 1f);
 

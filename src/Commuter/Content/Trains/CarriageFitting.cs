@@ -73,7 +73,6 @@ public static class CarriageFitting
         helper.pointOnStreet = Point(helperObj, "OnStreet", new Vector3(1.2f, -0.1f, 0f));
         helper.pointInTrain = tambur;
         helper.interior = interior;
-        train.doorHelpers.Add(helperObj);
     }
 
     private static Transform Point(SceneObject parent, string name, Vector3 at)

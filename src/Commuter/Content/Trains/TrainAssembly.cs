@@ -46,6 +46,7 @@ public static class TrainAssembly
             }
             front = wagon;
         }
+        ConductorFitting.Fit(train, meshes);
         train._trainCamera = OutsideCamera(root, OrbitTarget(train.wagons[0].transform, meshes.cars[0].plan));
         CarriageCameras(train, meshes);
         return root;
@@ -114,6 +115,10 @@ public static class TrainAssembly
         var cam = TrainCameras.Lens(camera, FOVSpeed.RestingFieldOfView, InsideOutsideSwitcher.CameraState.Inside);
         cam.nearClipPlane = 0.05f;
         camera.AddComponent<FOVSpeed>().cam = cam;
+        // The finger look of a normal drive: the HUD switches it on outside the driver lesson, where the stick turns the view.
+        var look = camera.AddComponent<FPSController>();
+        (look.minimumX, look.maximumX, look.minimumY, look.maximumY) = (-110f, 110f, -35f, 30f);
+        look.enabled = false;
         train._cabineCamera = camera;
 
         var lamp = new SceneObject("CabLight", wagon);

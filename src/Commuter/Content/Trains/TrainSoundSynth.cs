@@ -49,6 +49,22 @@ public static class TrainSoundSynth
             return Wave.AttackRelease(beat, 0.25f, 0.004f, 0.01f) * Wave.Square(880.0 * t, 7);
         }));
 
+    /// Every clip of a train, for tools and the warm-up.
+    public static IEnumerable<Func<AudioClip>> AllClips(TrainCatalogueEntry e)
+    {
+        var (id, v) = (e.id, e.voice);
+        yield return () => Horn(id, v);
+        yield return () => HornLoop(id, v);
+        yield return () => Toot(id, v);
+        yield return () => Inside(id, v);
+        yield return () => Outside(id, v);
+        yield return () => RollingInside(id, v);
+        yield return () => RollingOutside(id, v);
+        yield return () => BrakeInside(id, v);
+        yield return () => BrakeOutside(id, v);
+        yield return () => OverSpeed(id);
+    }
+
     private static AudioClip Render(string name, float seconds, float peak, Func<float[], float, float> sample)
     {
         var b = SoundKit.Buffer(seconds);

@@ -13,13 +13,17 @@ public static class TrackModel
 
     /// Puts the part's meshes under its model; `extra` adds what only this kind of part has (platforms, a crossing).
     public static void Attach(WayPartBuilder builder, PartLayout layout, Action<MeshMaker>? extra = null,
-        Func<int, float, bool>? sleepersAt = null)
+        Func<int, float, bool>? sleepersAt = null) =>
+        Attach(builder, () => Make(builder.code, layout, extra, sleepersAt));
+
+    /// Puts meshes made by `make` (once per code) under the part's model, drawn with the line's materials.
+    public static void Attach(WayPartBuilder builder, Func<List<Mesh>> make)
     {
         List<Mesh> parts;
         lock (gate)
         {
             if (!meshes.TryGetValue(builder.code, out parts!))
-                meshes[builder.code] = parts = Make(builder.code, layout, extra, sleepersAt);
+                meshes[builder.code] = parts = make();
         }
         for (int k = 0; k < parts.Count; k++)
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Commuter.Content.Sounds;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.World;
@@ -14,7 +16,7 @@ public static class WayPartCatalogue
     public static readonly string[] StationCodes = { FirstStation, MiddleStation, LastStation };
 
     /// The parts drawn between stations.
-    public static readonly string[] RandomCodes = { "Aa", "Ab", "Ba", "Ca", "Cb", "Da", "Db", "Ea", "Fa", "Fb" };
+    public static readonly string[] RandomCodes = { "Aa", "Ab", "Ba", "Ca", "Cb", "Da", "Db", "Ea", "Fa", "Fb", "Ga", "Ha" };
 
     /// Stations of a random route at level 1; the level bonus adds to it.
     public const int StationsAtFirstLevel = 2;
@@ -34,6 +36,8 @@ public static class WayPartCatalogue
         ["Ea"] = b => Junction(b),
         ["Fa"] = b => Plain(b, WayPartShapes.Profile(b, 240f, 0.8f), KmH(130)),
         ["Fb"] = b => Plain(b, WayPartShapes.Profile(b, 240f, -0.6f), KmH(130)),
+        ["Ga"] = b => RoadsidePart.Build(b, KmH(150)),
+        ["Ha"] = b => RiverBridge.Build(b, KmH(140)),
     };
 
     private static void Plain(WayPartBuilder b, PartLayout layout, float limit)
@@ -48,6 +52,7 @@ public static class WayPartCatalogue
         layout.clearRight.Add((60f, 100f));
         layout.clearLeft.Add((60f, 100f));
         TrackModel.Attach(b, layout, m => LevelCrossing.Build(m, layout, 80f));
+        LevelCrossing.WaitingCars(b, layout, 80f);
     }
 
     private static void Station(WayPartBuilder b)
@@ -59,6 +64,7 @@ public static class WayPartCatalogue
         StationFurniture.SpawnAreas(b);
         PlatformWalk.Attach(b);
         b.part.passengersContainer = Resources.Load<PassengersContainer>(PassengersContainer.AssetPath);
+        PlatformCrowd.Add(b.root.transform, new Vector3((StationFurniture.RightEdge + StationFurniture.RightBack) * 0.5f, StationFurniture.PlatformHeight + 1.6f, 150f));
     }
 
     private static void Junction(WayPartBuilder b)

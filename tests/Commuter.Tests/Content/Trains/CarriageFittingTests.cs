@@ -39,7 +39,6 @@ public class CarriageFittingTests
             Assert.NotEmpty(interior.tamburPoints);
             Assert.All(interior.tamburPoints, p => Assert.InRange(p.localPosition.X, 0.5f, 1.5f));
         }
-        Assert.Equal(train.goEnterTrain.Count, train.doorHelpers.Count);
         foreach (var trigger in train.goEnterTrain)
         {
             Assert.Equal(PassangerController.DoorTag, trigger.tag);
@@ -47,7 +46,9 @@ public class CarriageFittingTests
             Assert.True(trigger.GetComponent<BoxCollider>()!.isTrigger);
             Assert.NotNull(trigger.GetComponent<BoxCollider>()!.attachedRigidbody);
         }
-        foreach (var helper in train.doorHelpers.Select(h => h.GetComponent<Enter_Exit_Helper>()!))
+        var doorways = train.wagons.SelectMany(w => w.GetComponentsInChildren<Enter_Exit_Helper>(true)).ToList();
+        Assert.Equal(train.goEnterTrain.Count, doorways.Count);
+        foreach (var helper in doorways)
         {
             Assert.Contains(helper.interior!, train.allInterior);
             Assert.Contains(helper.pointInTrain!, helper.interior!.tamburPoints);

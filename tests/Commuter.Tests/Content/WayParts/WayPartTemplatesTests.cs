@@ -23,7 +23,14 @@ public class WayPartTemplatesTests
         foreach (var template in Resources.LoadAll<ObjectTemplate>(TrainTemplates.Folder.TrimEnd('/')))
         {
             var root = EngineObject.Instantiate(template);
-            var order = root.GetComponent<TrainController>()!.wagons.Select(w => w.GetComponent<WagonController>()!).ToList();
+            // The oncoming train shares the folder but never stops at a platform.
+            var train = root.GetComponent<TrainController>();
+            if (train == null)
+            {
+                EngineObject.Destroy(root);
+                continue;
+            }
+            var order = train.wagons.Select(w => w.GetComponent<WagonController>()!).ToList();
             var first = order[0];
             float offset = 0f;
             for (int k = 1; k < order.Count; k++)

@@ -1,0 +1,41 @@
+namespace Commuter.Platform.UI;
+
+/// The characters a text shows, in a buffer of its own: set from a reused buffer they allocate nothing, and a
+/// string is made only when one is asked for (or kept when one was given).
+public sealed class TextChars
+{
+    private char[] chars = Array.Empty<char>();
+    private string? asString = "";
+
+    public int length { get; private set; }
+
+    public ReadOnlySpan<char> span => chars.AsSpan(0, length);
+
+    public string text
+    {
+        get => asString ??= new string(chars, 0, length);
+    }
+
+    /// True when the characters changed; the same characters again change nothing.
+    public bool Set(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(span)) return false;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, Math.Max(16, chars.Length * 2))];
+        value.CopyTo(chars);
+        length = value.Length;
+        asString = null;
+        return true;
+    }
+
+    /// As `Set`, keeping the string itself so reading it back makes none; the same string again is not compared.
+    public bool Set(string? value)
+    {
+        value ??= "";
+        if (ReferenceEquals(value, asString)) return false;
+        var changed = Set(value.AsSpan());
+        asString = value;
+        return changed;
+    }
+
+    public char this[int index] => chars[index];
+}

@@ -1,0 +1,184 @@
+using Commuter.Content.Localization;
+using Commuter.Content.Passengers;
+using Commuter.Content.Scenes;
+using Commuter.Content.Trains;
+using Commuter.Content.WayParts;
+using Commuter.Core;
+using Commuter.Game;
+using Commuter.Localization;
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Scenes;
+using Commuter.Platform.Storage;
+using Commuter.Platform.UI;
+using Commuter.World;
+using State = Commuter.World.PassangerController.PassangerState;
+
+namespace Commuter.Tests.Game;
+
+/// The "Game" level on a fixed route with its passengers, driven as a player drives it: the start button, the
+/// slider and the door button. Every frame it checks that no seat is held twice and no removed passenger is
+/// left in a list, and it writes down where each passenger boarded and alighted.
+public sealed class PassengerDrive : IDisposable
+{
+    /// Four stations, a straight between each two.
+    public const string Route = "1aAa1bAa1bAa1c";
+    public const double Dt = 1.0 / 30.0;
+
+    public sealed class Rider
+    {
+        public int departure, arrival;
+        public int boardedAt = -1, alightedAt = -1;
+        public bool inside;
+        public State lastState;
+    }
+
+    public readonly HeadlessHost host;
+    public readonly Dictionary<PassangerController, Rider> riders = new();
+    public readonly List<PassangerController> gone = new();
+    public readonly int stations;
+
+    public PassengerDrive(int density, int seed = 5, string route = Route)
+    {
+        host = new HeadlessHost();
+        Rand.InitState(seed);
+        LocalizationTables.Register();
+        TrainCatalogue.Register();
+        TrainTemplates.Register();
+        PassengerTemplates.Register();
+        WayPartCatalogue.Register();
+        CoreGame.CurrentPlayerData = new PlayerData { Lvl = 10 };
+        Prefs.SetInt(StationData.DensityKey, density);
+        SceneManager.AddToBuild("Game", () =>
+        {
+            Localizator.Init();
+            LevelScenes.BuildGame();
+            var generation = EngineObject.FindObjectOfType<WayGeneration>(includeInactive: true)!;
+            generation.EnableRandom = false;
+            generation.route.Clear();
+            generation.route.Add(route);
+        });
+        SceneManager.LoadScene("Game");
+        host.Step();
+        Run(() => TrainController.Instance.Alive() && train.wayReady && train.wagonsReady, 3, "route and wagons");
+        stations = level.CreateLocation.StationPosition.Count;
+    }
+
+    public TrainController train => TrainController.Instance!;
+    public GameController level => GameController.Instance!;
+    public Slider slider => GlobalValues.Instance!.openCloseDoorsButton == GlobalValues.Instance.leftOpenDoors
+        ? GlobalValues.Instance.leftSlider.slider! : GlobalValues.Instance.rightSlider.slider!;
+    public SceneObject doorButton => GlobalValues.Instance!.openCloseDoorsButton!;
+    public WayPart Station(int index) => level.CreateLocation.StationParts[index].GetComponent<WayPart>()!;
+
+    /// Steps until the condition holds, checking the passengers after every frame.
+    public void Run(Func<bool> until, double maxSeconds, string what) =>
+        host.RunUntil(() => { Check(); return until(); }, maxSeconds, Dt, what);
+
+    public void RunSeconds(double seconds)
+    {
+        double end = host.elapsed + seconds;
+        Run(() => host.elapsed >= end, seconds + 1, "time");
+    }
+
+    /// The start panel's button opens the doors at the first station.
+    public void Start()
+    {
+        Run(() => GlobalValues.Instance!.startWindowGO!.activeSelf, 2, "start panel");
+        host.Click(SceneObject.Find("StartButton")!);
+    }
+
+    /// The doors stay open until nobody waits any more and everybody has found a seat or left (or the dwell runs
+    /// out), then the door button closes them and the train leaves.
+    public void Dwell(double maxSeconds = 120)
+    {
+        var station = Station(train.currentTargetStationIndex);
+        Run(() => station.passangerActive.Count == 0 && !alive.Any(Walking), maxSeconds, "boarding");
+        host.Click(doorButton);
+        Run(() => !train.parking, 4, "departure");
+    }
+
+    /// On the way to a seat or out through the doors.
+    public static bool Walking(PassangerController p) =>
+        p.isInsideTrain && p.state is State.goTamburInside or State.goSitDown or State.goTamburOutside or State.goRandomStation;
+
+    /// Full throttle, then the brake at the point that brings the train to rest at the station's stop.
+    public void DriveTo(int index)
+    {
+        host.DragSlider(slider, 1f);
+        float stop = level.CreateLocation.WayLength[index];
+        Run(() => stop - train.travel <= BrakingDistance(), 300, "braking point of station " + index);
+        host.DragSlider(slider, 0f);
+        Run(() => train.parking, 120, "stop at station " + index);
+        host.Click(doorButton);
+    }
+
+    /// Through the station at full speed.
+    public void Overshoot(int index)
+    {
+        host.DragSlider(slider, 1f);
+        Run(() => train.currentTargetStationIndex > index, 300, "past station " + index);
+    }
+
+    private float BrakingDistance() => train.speed * train.speed / (4f * train.trainBrakeAcceleration) + train.speed * 0.1f;
+
+    /// No seat held by two, none held and free at once, and nobody removed still listed anywhere.
+    public void Check()
+    {
+        foreach (var list in Lists())
+            foreach (var p in list)
+                Assert.True(p.Alive(), "a removed passenger is still listed");
+        foreach (var part in level.CreateLocation.StationParts.Select(s => s.GetComponent<WayPart>()!))
+            foreach (var p in part.passagerList)
+                if (!riders.ContainsKey(p))
+                {
+                    riders[p] = new Rider { departure = p.departureStantionID, arrival = p.arrivalStantionID };
+                    alive.Add(p);
+                }
+        held.Clear();
+        for (int k = alive.Count - 1; k >= 0; k--)
+        {
+            var p = alive[k];
+            var r = riders[p];
+            if (!p.Alive())
+            {
+                alive.RemoveAt(k);
+                gone.Add(p);
+                continue;
+            }
+            r.arrival = p.arrivalStantionID;
+            if (p.isInsideTrain && !r.inside) r.boardedAt = train.currentTargetStationIndex;
+            if (!p.isInsideTrain && r.inside) r.alightedAt = train.currentTargetStationIndex;
+            r.inside = p.isInsideTrain;
+            r.lastState = p.state;
+            if (!PassengerRules.HoldsSeat(p.state) || p.currentSitPoint == null) continue;
+            Assert.True(held.Add(p.currentSitPoint), $"seat {p.currentSitPoint.sceneObject.path} held twice");
+            foreach (var interior in train.allInterior)
+                Assert.False(interior.freeSitPoints.Contains(p.currentSitPoint), "a held seat is free too");
+        }
+    }
+
+    private readonly List<PassangerController> alive = new();
+    private readonly HashSet<Transform> held = new();
+
+    /// The passengers still there.
+    public IReadOnlyList<PassangerController> Present => alive;
+
+    private IEnumerable<List<PassangerController>> Lists()
+    {
+        yield return train.activePassangers;
+        foreach (var interior in train.allInterior) yield return interior.passangers;
+        foreach (var part in level.CreateLocation.StationParts.Select(s => s.GetComponent<WayPart>()!))
+        {
+            yield return part.passagerList;
+            yield return part.passangerActive;
+        }
+    }
+
+    public int Boarded(int station) => riders.Values.Count(r => r.boardedAt == station);
+    public int Alighted(int station) => riders.Values.Count(r => r.alightedAt == station);
+    public IEnumerable<Rider> Boarders => riders.Values.Where(r => r.boardedAt >= 0);
+
+    public void Dispose() => host.Dispose();
+}
