@@ -86,6 +86,7 @@ public sealed class ShotDirector : Behaviour
             case "endout":
             case "endahead":
             case "endback":
+            case "endover":
                 StandAtTheEnd(train);
                 break;
             case "drive":
@@ -151,6 +152,9 @@ public sealed class ShotDirector : Behaviour
         train.speedInputParameter.SetValue(0f);
         train.travel = view == "endahead" ? lengths[^1] - (head.head - head.platformOffset) : lengths[^2];
         train.parking = true;
+        // By the end of a real drive the oncoming train has long left the end of its track.
+        var oncoming = FindObjectOfType<OncomingTrainController>();
+        if (oncoming != null) foreach (var wagon in oncoming.wagons) Destroy(wagon);
         var cameras = CameraManager.Instance;
         cameras?.SwitchToTrain();
         var front = train.wagons[0].transform;
@@ -159,7 +163,8 @@ public sealed class ShotDirector : Behaviour
             cameras?.SwitchTrainCamera();
             return;
         }
-        if (view == "endahead") StartRoutine(AfterPlacement(train, front, new Vector3(-9f, 4.5f, -14f), new Vector3(0f, 1.5f, 60f)));
+        if (view == "endahead") StartRoutine(AfterPlacement(train, front, new Vector3(7f, 3f, 42f), new Vector3(-2f, 0.5f, 0f)));
+        if (view == "endover") StartRoutine(AfterPlacement(train, front, new Vector3(-2f, 7f, -6f), new Vector3(-2f, 0f, 90f)));
         if (view == "endback") StartRoutine(AfterPlacement(train, front, new Vector3(12f, 30f, 230f), new Vector3(0f, 0f, 40f)));
     }
 
