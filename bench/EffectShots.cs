@@ -16,7 +16,7 @@ public sealed class EffectShots : Behaviour
     /// Station, crossing, road, river, straight, station: every piece of scenery the views look at.
     public const string Route = "1aBaGaHaAa1c";
 
-    public static readonly string[] Views = { "streaks", "sparks", "oncoming", "smoke", "crossing", "road", "river" };
+    public static readonly string[] Views = { "streaks", "sparks", "oncoming", "smoke", "crossing", "road", "river", "depot" };
 
     public string view = "streaks";
     private bool begun;
@@ -70,6 +70,9 @@ public sealed class EffectShots : Behaviour
             case "road":
                 yield return Beside(train, part: 2, into: 120f, eye: new Vector3(12f, 4.5f, 60f), target: new Vector3(26f, 0f, 150f));
                 break;
+            case "depot":
+                Look(train, new Vector3(-8f, 9f, 95f), new Vector3(-24f, 0f, 20f));
+                break;
             case "river":
                 yield return Beside(train, part: 3, into: 60f, eye: new Vector3(-55f, 9f, 45f), target: new Vector3(0f, -2f, 92f));
                 break;
@@ -112,12 +115,11 @@ public sealed class EffectShots : Behaviour
         train.speedInputParameter.SetValue(1f);
         train.speed = 20f;
         float route = train._wayCreateLocation!.WayLength[^1];
-        // Head to head 110 m apart; they meet within the next seconds.
-        oncoming.travel = route - train.travel + oncoming.wagonsWC[0].head - 110f;
-        yield return Wait.Seconds(1.8f);
         var head = train.wagons[0].transform;
         while (true)
         {
+            // Held where its locomotive has just come level with the player's second carriage: the moment of passing.
+            oncoming.travel = route - train.travel + oncoming.wagonsWC[0].head + 40f;
             Follow(train, head, new Vector3(-24f, 7f, -25f), new Vector3(-2f, 1f, 25f));
             yield return null;
         }

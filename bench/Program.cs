@@ -1,6 +1,6 @@
 namespace Commuter.Bench;
 
-/// Prints the frame-loop, frame-cost and mixer figures; `--window`, `--drive` and `--people` add the window, whole-drive and
+/// Prints the frame-loop, frame-cost, mixer and particle figures; `--window`, `--drive` and `--people` add the window, whole-drive and
 /// station-crowd figures; `--against REV` runs a mode here and in a build of commit REV in turns.
 public static class Program
 {
@@ -10,6 +10,8 @@ public static class Program
         if (args.Contains("--window")) return RunWindow(args);
         if (args.Contains("--window-drive")) return WindowDriveBench.Run(args);
         if (args.Contains("--drive-window")) return DriveWindow.Run(args);
+        if (args.Contains("--lesson-window")) return LessonShots.Run(args);
+        if (args.Contains("--effects-window")) return EffectsWindowBench.Run(args);
         if (args.Contains("--depot-window")) return DepotWindow.Run(args);
         if (args.Contains("--drive")) return DriveBench.Run();
         if (args.Contains("--service")) return ServiceBench.Run();
@@ -18,6 +20,7 @@ public static class Program
         FrameLoopBench.Run();
         FrameCostBench.Run();
         MixerBench.Run();
+        ParticleBench.Run();
         return 0;
     }
 

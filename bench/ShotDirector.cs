@@ -73,8 +73,21 @@ public sealed class ShotDirector : Behaviour
             case "inside":
                 StartRoutine(AfterPlacement(train, train.wagons[1].transform, new Vector3(0.2f, 2.6f, -9.5f), new Vector3(-0.1f, 1.9f, 6f)));
                 break;
+            case "seated":
+                StartRoutine(AmongTheSeated(train));
+                break;
             case "doors":
                 StartRoutine(AfterPlacement(train, train.wagons[1].transform, new Vector3(5.5f, 2.4f, -1f), new Vector3(0f, 1.9f, 3f)));
+                break;
+            case "startback":
+                StartRoutine(AfterPlacement(train, train._wayCreateLocation!.WayParts[0].transform, new Vector3(8f, 9f, 120f), new Vector3(0f, 0f, -100f)));
+                break;
+            case "end":
+            case "endout":
+            case "endahead":
+            case "endback":
+            case "endover":
+                StandAtTheEnd(train);
                 break;
             case "drive":
             case "approach":
@@ -130,6 +143,31 @@ public sealed class ShotDirector : Behaviour
         stopped = true;
     }
 
+    // At rest with the head at the last stop, or (`endahead`) at the very end of the track, looking on past it.
+    private void StandAtTheEnd(TrainController train)
+    {
+        var lengths = train._wayCreateLocation!.WayLength;
+        var head = train.wagonsWC[0];
+        train.speed = 0f;
+        train.speedInputParameter.SetValue(0f);
+        train.travel = view == "endahead" ? lengths[^1] - (head.head - head.platformOffset) : lengths[^2];
+        train.parking = true;
+        // By the end of a real drive the oncoming train has long left the end of its track.
+        var oncoming = FindObjectOfType<OncomingTrainController>();
+        if (oncoming != null) foreach (var wagon in oncoming.wagons) Destroy(wagon);
+        var cameras = CameraManager.Instance;
+        cameras?.SwitchToTrain();
+        var front = train.wagons[0].transform;
+        if (view == "endout")
+        {
+            cameras?.SwitchTrainCamera();
+            return;
+        }
+        if (view == "endahead") StartRoutine(AfterPlacement(train, front, new Vector3(7f, 3f, 42f), new Vector3(-2f, 0.5f, 0f)));
+        if (view == "endover") StartRoutine(AfterPlacement(train, front, new Vector3(-2f, 7f, -6f), new Vector3(-2f, 0f, 90f)));
+        if (view == "endback") StartRoutine(AfterPlacement(train, front, new Vector3(12f, 30f, 230f), new Vector3(0f, 0f, 40f)));
+    }
+
     // A fixed eye: the orbit is switched on and then left without its target.
     private static void LookFromOutside(TrainController train, Transform around, Vector3 eye, Vector3 target)
     {
@@ -156,6 +194,21 @@ public sealed class ShotDirector : Behaviour
         train.parking = true;
         var middle = train.wagons[train.wagons.Count / 2].transform;
         StartRoutine(AfterPlacement(train, middle, new Vector3(-26f, 7f, 46f), new Vector3(0f, 1.5f, -6f)));
+    }
+
+    // Inside the carriage that has the most passengers once they have sat down, looking along its aisle.
+    private static System.Collections.IEnumerator AmongTheSeated(TrainController train)
+    {
+        Interior_Controller? fullest = null;
+        while (fullest == null || fullest.passangers.Count(p => p.state == PassangerController.PassangerState.sitting) < 4)
+        {
+            yield return null;
+            fullest = train.allInterior.OrderByDescending(i => i.passangers.Count).FirstOrDefault();
+        }
+        var seats = fullest.passangers.Select(p => p.transform.localPosition.Z).ToList();
+        float middle = (seats.Min() + seats.Max()) * 0.5f;
+        var around = fullest.transform;
+        LookFromOutside(train, around, new Vector3(0.1f, 2.75f, middle - 6.5f), new Vector3(-0.2f, 1.5f, middle + 2f));
     }
 
     // The wagons take their places in the train's own frame step, which runs after this one.

@@ -1,5 +1,6 @@
 using Commuter.Platform.Audio;
 using Commuter.Platform.Events;
+using Commuter.Platform.Particles;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Audio;
@@ -8,8 +9,7 @@ namespace Commuter.Audio;
 public sealed class ExplosionActivate : Behaviour
 {
     public AudioSource? sound;
-    // TODO(particles): a particle system to Play once the platform has them; until then its object is shown.
-    public SceneObject? expolisionParticle;
+    public ParticleSystem? expolisionParticle;
     public readonly SceneEvent additionEvent = new();
 
     public void ClickBox() => EffectSound.PlayAtSoundVolume(GetComponent<AudioSource>());
@@ -17,7 +17,7 @@ public sealed class ExplosionActivate : Behaviour
     public void Explosion()
     {
         EffectSound.PlayAtSoundVolume(sound);
-        expolisionParticle?.SetActive(true);
+        if (expolisionParticle.Alive()) expolisionParticle.Play();
         additionEvent.Invoke();
     }
 }

@@ -123,10 +123,12 @@ public sealed class GlobalValues : Behaviour
         if (station is not null && station.passangerActive.Count == 0) AllAboard();
     }
 
-    // Everyone waiting has boarded: the close-door button invites the player on.
+    // Everyone waiting has boarded: the close-door button invites the player on. The lesson hears it only while the
+    // doors stand open, so a count refreshed on the way cannot end a driving step.
     private static void AllAboard()
     {
-        if (GameController.Instance is { tutorial: true } && TutorialScript.Instance is { } tutorial) tutorial.userActionFlag = true;
+        bool boarding = TrainController.Instance is { isDrsOpnLocalBool: true };
+        if (boarding && GameController.Instance is { tutorial: true } && TutorialScript.Instance is { } tutorial) tutorial.userActionFlag = true;
         if (UIManager.instance?.staionCloseDoor is { } button) PulseGreen(button);
     }
 

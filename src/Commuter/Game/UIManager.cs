@@ -239,6 +239,9 @@ public sealed class UIManager : Behaviour
     /// The door button: closes the doors when they are open, opens them when closed.
     public void OpenCloseDoors()
     {
+        // A press the train does not take (during its departure, after the drive) leaves the button as it was, so
+        // the next press still does what it shows.
+        if (TrainController.Instance is { } train && (train.departurePending || train.DriveOver)) return;
         bool close = openDoor;
         openDoor = !openDoor;
         TrainController.Instance?.OpenCloseDoorsInThisTrain(close);

@@ -15,11 +15,18 @@ public sealed class PassangerCanvasLook : Behaviour
         if (pasCanvas == null) return;
         if (pasCanvas.worldCamera == null || konduktorCamera == null)
         {
-            // TODO(conductor): konduktorCamera = the conductor's head camera once its object is active.
+            konduktorCamera ??= ConductorCamera();
             if (konduktorCamera == null || !konduktorCamera.sceneObject.activeInHierarchy) return;
             pasCanvas.worldCamera = konduktorCamera;
         }
         var view = konduktorCamera.transform;
         transform.rotation = RotationMath.LookRotation(-view.forward, view.up);
+    }
+
+    /// The camera in the conductor's head, once there is a conductor.
+    public static Camera? ConductorCamera()
+    {
+        var figure = Konductor_Controller.Instance?._konductor ?? TrainController.Instance?._trainKonduktor;
+        return figure?.konduktorCamera?.GetComponent<Camera>();
     }
 }

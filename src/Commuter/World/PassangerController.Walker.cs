@@ -41,6 +41,25 @@ public sealed partial class PassangerController
 
     private Vector3 plannedTo = new(float.NaN);
 
+    // A way asked for while no path could be found (the carriage had only just stopped beside the platform) is
+    // asked for again until there is one.
+    private void KeepWay()
+    {
+        if (worker == null || !worker.enabled || worker.hasPath) return;
+        switch (state)
+        {
+            case PassangerState.goTamburInside or PassangerState.goTamburOutside when goingTamburPoint != null:
+                GoTo(goingTamburPoint.position);
+                break;
+            case PassangerState.goSitDown when currentSitPoint != null:
+                GoTo(currentSitPoint.position);
+                break;
+            case PassangerState.goRandomStation:
+                GoTo(randomStationPoint);
+                break;
+        }
+    }
+
     private void SetSit(bool sit) => animControl?.SetBool(SitParameter, sit);
 
     private void SetForward(float forward) => animControl?.SetFloat(ForwardParameter, forward);

@@ -133,7 +133,11 @@ public sealed partial class PassangerController : Behaviour
         if (state == PassangerState.goTamburOutside && Near(goingTamburPoint, ReachTambur)) GoRandomStation();
         if (state == PassangerState.goRandomStation && Near(randomStationPoint, ReachPlatformPoint)) GoRandomStation();
         if (state == PassangerState.noPassager) Stroll();
-        if (walk) ShowWalkSpeed();
+        if (walk)
+        {
+            KeepWay();
+            ShowWalkSpeed();
+        }
         if (state == PassangerState.tutorialSit && currentSitPoint != null && !IsSitting) SitForTheLesson();
         if (state == PassangerState.goRandomStation && FarFromTrain()) Remove();
     }
@@ -159,12 +163,7 @@ public sealed partial class PassangerController : Behaviour
     {
         walk = false;
         AgentOn(false);
-        if (currentSitPoint != null)
-        {
-            transform.SetParent(currentSitPoint, false);
-            transform.localPosition = Vector3.Zero;
-            transform.localRotation = Quaternion.Identity;
-        }
+        OntoSeat();
         SetSit(true);
         state = PassangerState.sitting;
         if (departureStantionID < StationCount - 1) currentStation = StationPart(arrivalStantionID) ?? currentStation;
@@ -196,9 +195,19 @@ public sealed partial class PassangerController : Behaviour
         }
     }
 
+    private void OntoSeat()
+    {
+        if (currentSitPoint == null) return;
+        transform.SetParent(currentSitPoint, false);
+        transform.localPosition = Vector3.Zero;
+        transform.localRotation = Quaternion.Identity;
+    }
+
+    // Back onto its seat too: the walker put it onto the nearest floor when it started.
     private void SitForTheLesson()
     {
         AgentOn(false);
+        OntoSeat();
         SetSit(true);
         ticketPassager = true;
         isZayatc = true;
@@ -429,10 +438,8 @@ public sealed partial class PassangerController : Behaviour
     // The ticket icon is a world canvas: its taps come through the conductor's eye.
     private void IconForConductor()
     {
-        var figure = Konductor_Controller.Instance?._konductor ?? TrainController.Instance?._trainKonduktor;
-        var camera = figure?.konduktorCamera?.GetComponent<Platform.Rendering.Camera>();
-        var canvas = checkTicketIcon?.GetComponent<Platform.UI.Canvas>();
-        if (canvas != null && camera != null) canvas.worldCamera = camera;
+        var look = checkTicketIcon?.GetComponent<PassangerCanvasLook>();
+        if (look != null && Konductor_Controller.Instance != null) look.konduktorCamera = PassangerCanvasLook.ConductorCamera();
     }
 
     /// The conductor has checked this ticket.

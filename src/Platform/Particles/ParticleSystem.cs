@@ -6,8 +6,8 @@ namespace Commuter.Platform.Particles;
 
 /// A CPU particle emitter: particles are born by rate and bursts from the shape, fly with their start speed under
 /// gravity, and take their size and colour through their life. Its `ParticleSystemRenderer` draws them. Hiding the
-/// object clears it; showing it again starts afresh when it plays on awake. Nothing is allocated once the buffer
-/// holds `main.maxParticles`.
+/// object clears it; showing it again starts afresh when it plays on awake. Its buffer of `main.maxParticles` is
+/// allocated with the first particle; nothing else is.
 public sealed class ParticleSystem : Behaviour, ISlotted
 {
     public readonly ParticleMain main = new();
@@ -212,7 +212,8 @@ public sealed class ParticleSystem : Behaviour, ISlotted
     private void Spawn(in Matrix4x4 from, in Matrix4x4 to, float along, float age)
     {
         if (count >= main.maxParticles) return;
-        if (count == particles.Length) Array.Resize(ref particles, Math.Min(Math.Max(16, particles.Length * 2), Math.Max(1, main.maxParticles)));
+        // The whole buffer at once: growing it as the crowd peaks would allocate now and then for a long while.
+        if (count == particles.Length) Array.Resize(ref particles, Math.Max(count + 1, main.maxParticles));
         ShapePoint(out var position, out var direction);
         var velocity = direction * main.startSpeed.At(random.Next());
         if (main.simulationSpace == ParticleSimulationSpace.World)

@@ -188,4 +188,21 @@ public sealed class MusicPlayerTests
         Assert.False(second.Alive());
         Assert.Same(f.player, MusicPlayer.Instance);
     }
+
+    [Fact]
+    public void LeavingTheDepotFadesItsTrackOutAndTheDrivesMusicFollows()
+    {
+        using var f = new Fixture();
+        f.host.RunSeconds(2);
+        var depotTrack = f.track;
+        Assert.StartsWith("m", depotTrack.name);
+        f.player.HandleNewSceneEvent(); // no depot menu here: a drive
+        Assert.Equal(MusicPlayer.MusicMode.Game, f.player.mode);
+        Assert.True(depotTrack.stop);
+        f.host.RunSeconds(2);
+        Assert.False(depotTrack.Alive());
+        Assert.StartsWith("g", f.track.name);
+        f.player.HandleNewSceneEvent(); // the same mode again: nothing changes
+        Assert.False(f.track.stop);
+    }
 }

@@ -5,6 +5,7 @@ using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
 using Commuter.Tests.Game;
+using Commuter.Tests.Support;
 using Rect = Commuter.Platform.UI.Rect;
 
 namespace Commuter.Tests.Content;
@@ -12,9 +13,6 @@ namespace Commuter.Tests.Content;
 [Collection("Scene")]
 public class DrivingScreenLayoutTests
 {
-    // The panel groups the HUD switches; their own children are what must not overlap.
-    private static readonly HashSet<string> Groups = new() { "CabineUI", "Controls", "WayUI", "StationUI", "InsideUI" };
-
     // Drawn over the view on purpose: the fade-in, and the lesson's ring over the passenger to tap.
     private static readonly HashSet<string> Overlays = new() { "DarkScreen", "TutorTicketTap" };
 
@@ -78,30 +76,9 @@ public class DrivingScreenLayoutTests
     private static IEnumerable<string> Overlaps(int w, int h, string state)
     {
         var shown = new List<(string name, Rect rect)>();
-        Collect(SceneObject.Find("DrivingCanvas")!.transform, shown);
+        ScreenRects.Collect(SceneObject.Find("DrivingCanvas")!.transform, shown, ScreenRects.DrivingGroups, Overlays.Contains);
         var corner = SceneObject.Find("PauseCorner");
         if (corner != null && corner.activeInHierarchy) shown.Add(("PauseCorner", corner.GetComponent<RectTransform>()!.screenRect));
-        for (int i = 0; i < shown.Count; i++)
-        {
-            var a = shown[i];
-            if (a.rect.xMin < -0.5f || a.rect.yMin < -0.5f || a.rect.xMax > w + 0.5f || a.rect.yMax > h + 0.5f)
-                yield return $"{w}x{h} {state}: {a.name} leaves the window";
-            for (int j = i + 1; j < shown.Count; j++)
-                if (Intersect(a.rect, shown[j].rect)) yield return $"{w}x{h} {state}: {a.name} overlaps {shown[j].name}";
-        }
+        return ScreenRects.Overlaps(shown, w, h, state);
     }
-
-    private static void Collect(Transform parent, List<(string, Rect)> into)
-    {
-        for (int k = 0; k < parent.childCount; k++)
-        {
-            var child = parent.GetChild(k);
-            if (!child.sceneObject.activeInHierarchy || Overlays.Contains(child.sceneObject.name)) continue;
-            if (Groups.Contains(child.sceneObject.name)) Collect(child, into);
-            else if (child.sceneObject.GetComponent<RectTransform>() is { } rect) into.Add((child.sceneObject.name, rect.screenRect));
-        }
-    }
-
-    private static bool Intersect(Rect a, Rect b) =>
-        a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f;
 }

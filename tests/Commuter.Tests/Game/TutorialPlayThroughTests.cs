@@ -21,12 +21,13 @@ public class TutorialPlayThroughTests
     private static bool Shown(SceneObject? obj) => obj != null && obj.activeInHierarchy;
 
     /// A data folder of the test's own, kept when its first host goes so that a second start can read it.
-    private static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "commuter-lessons-" + Guid.NewGuid().ToString("N"));
+    public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "commuter-lessons-" + Guid.NewGuid().ToString("N"));
 
     /// The first start, up to the lesson's welcome card.
-    public static HeadlessHost ToWelcome(string dataDir)
+    public static HeadlessHost ToWelcome(string dataDir, int? lever = null)
     {
         var host = GameHost.Create(dataDir: dataDir);
+        if (lever is { } side) Prefs.SetInt("SpeedSlidPos", side);
         SceneManager.LoadFirst();
         host.RunToScene("game_2", maxSeconds: 25);
         host.RunUntil(() => Shown(TutorialScript.Instance?.welcomeUIGO), maxSeconds: 2, what: "welcome card");
@@ -123,7 +124,7 @@ public class TutorialPlayThroughTests
     }
 
     // The pointer held down anywhere, then let go.
-    private static void Hold(HeadlessHost host, double seconds)
+    internal static void Hold(HeadlessHost host, double seconds)
     {
         InputState.feed.MouseButtonDown(0);
         host.RunSeconds(seconds);
@@ -132,7 +133,7 @@ public class TutorialPlayThroughTests
     }
 
     // Full throttle, then the lever down at the braking point so the train comes to rest at the stop point.
-    private static void DriveToTheStop(HeadlessHost host, TrainController train, Commuter.Platform.UI.Slider slider)
+    internal static void DriveToTheStop(HeadlessHost host, TrainController train, Commuter.Platform.UI.Slider slider)
     {
         var way = GameController.Instance!.CreateLocation.WayLength;
         float stop = way[1];

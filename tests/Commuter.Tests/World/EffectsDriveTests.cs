@@ -26,6 +26,8 @@ public sealed class EffectsDriveTests
             .Select(g => g.GetComponent<ParticleSystem>()!).ToList();
         Assert.NotEmpty(sparks);
 
+        var depot = DepoDestroyer.Instance!;
+        Assert.True(depot.sceneObject.Alive());
         scene.Depart();
         scene.lever.SetValue(1f);
         float closest = float.MaxValue;
@@ -42,6 +44,8 @@ public sealed class EffectsDriveTests
         }, maxSeconds: 120, what: "the trains passing and the speed above 35 m/s");
         Assert.True(streaked);
         Assert.InRange(closest, 4.2f, 5f);
+        // The depot the train left from went once it was 600 m behind.
+        Assert.False(depot.sceneObject.Alive());
 
         scene.lever.SetValue(0f);
         scene.host.RunSeconds(0.5);

@@ -294,3 +294,31 @@ public sealed class SteamAndWheelTests
         Assert.Equal((0f, 0f), (wheel.rps, animator.GetFloat(WheelRollRoll.SpeedParameter)));
     }
 }
+
+/// The steam engine's driving gear as its template builds it.
+[Collection("Scene")]
+public sealed class DrivingGearTests
+{
+    // One revolution of the 0.82 m wheels per 5.152 m of track: the gear's turn over a measured run.
+    [Theory]
+    [InlineData(1f, 69.87f)]
+    [InlineData(2.5761f, 180f)]
+    [InlineData(4f, 279.5f)]
+    public void TheDrivingWheelsTurnOncePerCircumference(float metres, float degrees)
+    {
+        using var host = new HeadlessHost();
+        var train = new SceneObject("Train").AddComponent<TrainController>();
+        var engine = new SceneObject("Engine");
+        var gear = Commuter.Content.Trains.SteamWheels.Add(engine.transform, new Commuter.Content.Trains.TrainPalette(), new Material());
+        var wheel = engine.transform.Find("DrivingGear/WheelR0")!;
+        host.Step(0.1);
+        var before = wheel.localRotation;
+        train.speed = metres;
+        host.Step(1.0 / 3.0);
+        host.Step(1.0 / 3.0);
+        host.Step(1.0 / 3.0);
+        float turned = Vec3.Angle(Vector3.Transform(Vector3.UnitY, before), Vector3.Transform(Vector3.UnitY, wheel.localRotation));
+        Assert.Equal(MathF.Min(degrees, 360f - degrees), turned, 1f);
+        Assert.Equal(metres / (2f * MathF.PI * 0.82f), gear.rps, 3);
+    }
+}

@@ -59,15 +59,10 @@ public static class MenuScene
     /// The sun through the glazed roof, low enough to lay the trusses' shadows across the train.
     private static void Sun(Transform parent)
     {
-        var sun = new SceneObject("Sun", parent);
+        var sun = SkyLook.CreateSun();
+        sun.transform.SetParent(parent, worldPositionStays: false);
         sun.transform.rotation = Quat.Euler(50f, 68f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = SkyLook.Sunlight;
-        light.intensity = 0.95f;
-        var shadows = sun.AddComponent<ShadowsCostyl>();
-        shadows.dirLight = light;
-        shadows.SwitchShadows(true);
+        sun.GetComponent<Light>()!.intensity = 0.95f;
     }
 
     private static ShopController Shop(SelectionTrain selection)
@@ -89,10 +84,7 @@ public static class MenuScene
 
     private static void NoConnect(Canvas canvas, AudioManager audio)
     {
-        var view = UiParts.Element("NoConnectView", canvas, Vector2.Zero, Vector2.One);
-        UiParts.Box(view, GameMenuScreen.Dim).raycastTarget = true;
-        var card = DepotWidgets.Card(view, "NoConnectCard", new Vector2(0.5f, 0.5f), new Vector2(760, 340), Vector2.Zero);
-        DepotWidgets.Label(card, "Text", new Vector2(0.5f, 1f), new Vector2(700, 90), new Vector2(0, -90), "[no_connection]", 52, DepotWidgets.Amber, bold: true);
+        var (view, card) = DepotWidgets.Modal(canvas, "NoConnect", new Vector2(760, 340), "[no_connection]");
         var panel = canvas.sceneObject.AddComponent<NoConnectPanel>();
         panel.panelState = InterfaceState.NoConnect;
         panel.view = view.sceneObject;

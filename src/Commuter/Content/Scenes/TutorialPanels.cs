@@ -7,14 +7,17 @@ using Commuter.Platform.UI;
 
 namespace Commuter.Content.Scenes;
 
-/// The lessons' instruction cards: a dark card low in the middle of the screen, above the station's buttons and
-/// the stop bar, clear of the controls at the edges and of the ticket dialog and stop banner above the middle, with
-/// the control's icon, a title and one or two lines of what to do; the pointing hand that follows if the player waits.
+/// The lessons' instruction cards: a dark card with the control's icon, a title and one or two lines of what to do,
+/// and the pointing hand that follows if the player waits. A card stands low in the middle, above the station's
+/// buttons and the stop bar and clear of the ticket dialog and the stop banner; a driving step's card stands high,
+/// under the timetable, so the cab's own speed and progress displays stay in sight.
 public static class TutorialPanels
 {
     public static readonly Vector2 CardSize = new(800, 180);
-    /// From the bottom of the screen to the card's middle.
-    public static readonly Vector2 CardOffset = new(0, 240);
+    /// From the bottom of the screen to a low card's middle.
+    public static readonly Vector2 CardOffset = new(0, 250);
+    /// From the top of the screen to a high card's middle.
+    public static readonly Vector2 HighCardOffset = new(0, -280);
     public const float HandSize = 112f;
 
     public static readonly Color Card = new(0.05f, 0.07f, 0.12f, 0.92f);
@@ -22,9 +25,11 @@ public static class TutorialPanels
     public static readonly Color Body = HudWidgets.Ink;
 
     /// An instruction card; built hidden, so its hand waits only from its first showing.
-    public static RectTransform Instruction(Component canvas, string name, Sprite icon, string titleKey, string textKey)
+    public static RectTransform Instruction(Component canvas, string name, Sprite icon, string titleKey, string textKey, bool high = false)
     {
-        var card = Blank(canvas, name, CardSize, CardOffset, new Vector2(0.5f, 0f));
+        var card = high
+            ? Blank(canvas, name, CardSize, HighCardOffset, new Vector2(0.5f, 1f))
+            : Blank(canvas, name, CardSize, CardOffset, new Vector2(0.5f, 0f));
         var disc = UiParts.Placed("IconDisc", card, new Vector2(0f, 0.5f), new Vector2(116, 116), new Vector2(88, 0));
         UiParts.Box(disc, HudWidgets.Amber.WithAlpha(0.18f), HudSprites.Disc());
         UiParts.Box(UiParts.Placed("Icon", disc, new Vector2(0.5f, 0.5f), new Vector2(74, 74)), HudWidgets.Amber, icon);

@@ -91,15 +91,15 @@ public static class TutorialScreen
     private static CanvasGroup? Group(SceneObject? obj) =>
         obj == null ? null : obj.GetComponent<CanvasGroup>() ?? obj.AddComponent<CanvasGroup>();
 
-    // A green halo just behind a button, drawn before it; hidden until its step shows it.
+    // A green ring round a button, drawn before it; hidden until its step shows it.
     private static Image Glow(SceneObject button)
     {
         var rect = button.GetComponent<RectTransform>()!;
         var glow = UiParts.Element(button.name + "Glow", button.transform.parent!, rect.anchorMin, rect.anchorMax);
-        glow.sizeDelta = rect.sizeDelta + new Vector2(28, 28);
+        glow.sizeDelta = rect.sizeDelta + new Vector2(32, 32);
         glow.anchoredPosition = rect.anchoredPosition;
         glow.transform.SetSiblingIndex(button.transform.GetSiblingIndex());
-        var image = UiParts.Box(glow, GreenGlow, MenuSprites.Card((int)glow.sizeDelta.X, (int)glow.sizeDelta.Y));
+        var image = UiParts.Box(glow, GreenGlow, TutorialSprites.Halo((int)glow.sizeDelta.X, (int)glow.sizeDelta.Y));
         glow.sceneObject.SetActive(false);
         return image;
     }
@@ -125,7 +125,7 @@ public static class TutorialScreen
         t.playTutorialBtn = play.sceneObject;
         TutorialPanels.Hand(welcome, play.GetComponent<RectTransform>()!, new Vector2(0.7f, -0.7f), DriverHandWait);
 
-        var look = TutorialPanels.Instruction(canvas, "MoveMotormansHeadUI", HudIcons.Stick(), "tut_look_title", "tut_look_text");
+        var look = TutorialPanels.Instruction(canvas, "MoveMotormansHeadUI", HudIcons.Stick(), "tut_look_title", "tut_look_text", high: true);
         if (hud.cabineJoystik != null) TutorialPanels.Hand(look, Rect(hud.cabineJoystik), Vector2.UnitY, DriverHandWait);
         t.MoveMotormansHeadUIGO = look.sceneObject;
 
@@ -139,11 +139,11 @@ public static class TutorialScreen
         TutorialPanels.Hand(close, Rect(t.closeDrsBtnUIGO), Vector2.UnitY, DriverHandWait);
         t.MakeCloseDoorsUIGO = close.sceneObject;
 
-        var speed = TutorialPanels.Instruction(canvas, "ChangeSpeedUI", HudSprites.Chevron(), "tut_speed_title", "tut_speed_text");
+        var speed = TutorialPanels.Instruction(canvas, "ChangeSpeedUI", HudSprites.Chevron(), "tut_speed_title", "tut_speed_text", high: true);
         TutorialPanels.Hand(speed, Rect(t.speedSliderUIGO), Inward(Lever), DriverHandWait);
         t.ChangeSpeedUIGO = speed.sceneObject;
 
-        var arrive = TutorialPanels.Instruction(canvas, "ArrivalAtStationUI", HudIcons.Train(), "tut_arrive_title", "tut_arrive_text");
+        var arrive = TutorialPanels.Instruction(canvas, "ArrivalAtStationUI", HudIcons.Train(), "tut_arrive_title", "tut_arrive_text", high: true);
         TutorialPanels.Hand(arrive, Rect(t.speedSliderUIGO), Inward(Lever), DriverHandWait * 2f);
         t.ArrivalAtStationUIGO = arrive.sceneObject;
 

@@ -27,6 +27,27 @@ public static class TutorialSprites
         p.Line(58, 82, 88, 46, 10, Color.white);
     }));
 
+    private static readonly Dictionary<(int, int), Sprite> halos = new();
+
+    /// A soft ring round a box of this size (painted at half of it): bright at the box's edge, fading outward, clear
+    /// inside, so the button it frames keeps its own look.
+    public static Sprite Halo(int width, int height)
+    {
+        if (halos.TryGetValue((width, height), out var sprite)) return sprite;
+        int w = width / 2, h = height / 2;
+        const float ring = 7f, radius = 16f;
+        var painter = new Painter(w, h, $"Halo{width}x{height}", new Color32(255, 255, 255, 0));
+        painter.Shape(0, 0, w, h, Color.white, (x, y) =>
+        {
+            float qx = MathF.Abs(x - w / 2f) - (w / 2f - ring - radius), qy = MathF.Abs(y - h / 2f) - (h / 2f - ring - radius);
+            float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0)) + MathF.Min(MathF.Max(qx, qy), 0) - radius;
+            return MathF.Abs(outside - ring * 0.5f) - ring * 0.5f;
+        });
+        sprite = painter.ToSprite();
+        halos[(width, height)] = sprite;
+        return sprite;
+    }
+
     public static Sprite Hand() => hand.Value;
     public static Sprite Stamp() => stamp.Value;
 

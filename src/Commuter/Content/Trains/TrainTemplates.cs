@@ -1,5 +1,7 @@
+using Commuter.Content.Scenery;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
+using Commuter.World;
 
 namespace Commuter.Content.Trains;
 
@@ -14,15 +16,17 @@ public static class TrainTemplates
         foreach (var entry in TrainCatalogue.Entries)
         {
             var meshes = new Lazy<TrainMeshes>(() => new TrainMeshes(entry));
-            Resources.Register(Folder + entry.id, new ObjectTemplate(entry.id, () => WithEffects(entry, meshes.Value)));
+            Resources.Register(Folder + entry.id, new ObjectTemplate(entry.id, () => Dressed(entry, meshes.Value)));
         }
         OncomingTrain.Register();
     }
 
-    private static SceneObject WithEffects(TrainCatalogueEntry entry, TrainMeshes meshes)
+    // The train with its effects, and the depot it leaves from.
+    private static SceneObject Dressed(TrainCatalogueEntry entry, TrainMeshes meshes)
     {
         var root = TrainAssembly.Build(entry, meshes);
         TrainEffects.Add(root, entry, meshes);
+        EngineShed.Add(root.transform, root.GetComponent<TrainController>()!.wagons[0].transform);
         return root;
     }
 }

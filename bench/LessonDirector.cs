@@ -1,0 +1,115 @@
+using System.Numerics;
+using Commuter.Game;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Time;
+using Commuter.World;
+
+namespace Commuter.Bench;
+
+/// Plays a lesson up to one step as the player would get there: the flags and buttons the player's actions set,
+/// one a frame, until the step's card shows; then leaves the picture be.
+public sealed class LessonDirector : Behaviour
+{
+    public string step = "welcome";
+    private float waitUntil;
+    private bool seated;
+    private bool closed;
+
+    protected override void Update()
+    {
+        var t = TutorialScript.Instance;
+        var train = TrainController.Instance;
+        if (t == null || train == null || !train.wayReady || !train.wagonsReady || GameTime.time < waitUntil) return;
+        if (TutorialScript.OnTutorialLevel) Driver(t, train);
+        else Conductor(t, train);
+    }
+
+    private static bool Shown(SceneObject? o) => o != null && o.activeInHierarchy;
+
+    private void Later(float seconds) => waitUntil = GameTime.time + seconds;
+
+    private void Driver(TutorialScript t, TrainController train)
+    {
+        var hud = UIManager.instance!;
+        switch (step)
+        {
+            case "welcome": return;
+            case "welldone":
+                if (!Shown(t.WellDoneUIGO) && Shown(t.MoveMotormansHeadUIGO)) t.SkipTutorial();
+                else if (Shown(t.welcomeUIGO)) t.userActionFlag = true;
+                return;
+        }
+        if (Shown(t.welcomeUIGO)) { t.userActionFlag = true; return; }
+        if (step == "look") return;
+        if (Shown(t.MoveMotormansHeadUIGO)) { t.userActionFlag = true; return; }
+        if (step is "open" or "hand") return;
+        if (Shown(t.MakeOpenDoorsUIGO)) { hud.OpenCloseDoors(); Later(1.5f); return; }
+        if (step == "count") return;
+        if (Shown(t.SeePassengersCountUIGO)) return;
+        if (step == "close") return;
+        if (Shown(t.MakeCloseDoorsUIGO))
+        {
+            if (!closed) hud.OpenCloseDoors();
+            closed = true;
+            return;
+        }
+        if (step == "speed") return;
+        if (Shown(t.ChangeSpeedUIGO)) { t.speedInputParameter!.SetValue(1f); return; }
+        if (step == "arrive" && Shown(t.ArrivalAtStationUIGO) && train.speed > 12f) t.speedInputParameter!.SetValue(0.7f);
+    }
+
+    private void Conductor(TutorialScript t, TrainController train)
+    {
+        var hud = UIManager.instance!;
+        if (train.currentTargetStationIndex == 0 && train.parking)
+        {
+            if (!train.isDrsOpnLocalBool) FindObjectOfType<StartGamePanel>()?.StartLevel();
+            else { hud.OpenCloseDoors(); Later(1f); }
+            return;
+        }
+        if (Shown(t.BeConductorUIGO))
+        {
+            if (step != "board") hud.GoInside();
+            return;
+        }
+        if (step == "board") return;
+        var figure = Konductor_Controller.Instance?._konductor;
+        var passenger = train.tutorialPassager;
+        if (figure == null || passenger == null) return;
+        if (Shown(t.MoveConductorUIGO)) { t.completeStep = true; return; }
+        if (Shown(t.MoveConductorToDoorUIGO))
+        {
+            var door = train.doorHelpers.Select(d => d.GetComponent<KonductorDoorHelper>()!).First(d => d.direction == KonductorDoorHelper.Direction.next);
+            figure.move = 1f;
+            door.GoNextCariiage();
+            Later(0.5f);
+            return;
+        }
+        if (!seated)
+        {
+            seated = true;
+            StandFacing(figure, passenger.transform);
+            return;
+        }
+        if (step == "ticket" && Shown(t.CheckTicketsUIGO) && Konductor_Controller.Instance!.canCheck)
+            passenger.GetComponent<PassangerController>()!.CheckTicketStart();
+    }
+
+    // Along the aisle to the passenger's row, the eye turned to them.
+    private static void StandFacing(Konductor figure, Transform passenger)
+    {
+        var p1 = figure.point1!.position;
+        var p2 = figure.point2!.position;
+        var along = p2 - p1;
+        float share = Vector3.Dot(passenger.position - p1, along) / along.LengthSquared();
+        figure.move = Math.Clamp(share - 1.6f / along.Length(), 0f, 1f);
+        figure.transform.localPosition = Vector3.Lerp(figure.point1.localPosition, figure.point2.localPosition, figure.move);
+        var eye = figure.head!;
+        var to = passenger.position + new Vector3(0f, 1.1f, 0f) - eye.position;
+        eye.rotation = Quat.LookRotation(to, Vector3.UnitY);
+        var local = Quat.ToEuler(eye.localRotation);
+        figure.headFPS!.rotationX = local.Y;
+        figure.headFPS.rotationY = -local.X;
+    }
+}
