@@ -17,6 +17,7 @@ public static class DriveWindow
         var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == view)).ToList();
         string? train = TakeOption(rest, "--train");
         string? lever = TakeOption(rest, "--lever");
+        string? quality = TakeOption(rest, "--quality");
         var seed = int.Parse(TakeOption(rest, "--seed") ?? "3", System.Globalization.CultureInfo.InvariantCulture);
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         if (options.frames == null) options.frames = view switch { "drive" => 1500, "pause" or "result" => 420, _ => 300 };
@@ -24,6 +25,7 @@ public static class DriveWindow
         // The train is the player's stored choice: give the run its own data folder (`--data-dir`) to pick another.
         if (train != null) Commuter.Core.CoreGame.SelectTrains = train;
         if (lever != null) Commuter.Core.PlayerPrefsHelper.SetInt("SpeedSlidPos", lever == "left" ? 0 : 1);
+        if (quality != null) Commuter.Platform.App.QualitySettings.SetQualityLevel(int.Parse(quality, System.Globalization.CultureInfo.InvariantCulture));
         ShotDirector? director = null;
         bool effects = EffectShots.Handles(view);
         string? route = effects ? EffectShots.Route : view == "arc" ? ArcRoute : null;

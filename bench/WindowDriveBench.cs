@@ -20,7 +20,8 @@ namespace Commuter.Bench;
 /// Options: the window host's (`--size WxH`, `--data-dir DIR`, `--audio-out FILE.wav`), `--level N` (the player's level,
 /// 40 by default), `--seed N` (the route's random seed, 3 by default), `--measure N` (frames measured, 600 by default),
 /// `--depot S` (S seconds in the depot before the drive, with its music), `--sound-ab` (the sound mixed in every other
-/// run of 30 frames and paused in the rest, the two medians compared).
+/// run of 30 frames and paused in the rest, the two medians compared), `--quality N` (the graphics level),
+/// `--each-quality` (every level in turns of 60 frames, a median each).
 public static class WindowDriveBench
 {
     private const int warmupFrames = 120;
@@ -32,6 +33,8 @@ public static class WindowDriveBench
         int level = TakeInt(rest, "--level") ?? 40;
         int seed = TakeInt(rest, "--seed") ?? 3;
         measuredFrames = Math.Max(10, TakeInt(rest, "--measure") ?? 600);
+        eachQuality = rest.Remove("--each-quality");
+        var quality = TakeInt(rest, "--quality");
         int depotSeconds = TakeInt(rest, "--depot") ?? 0;
         soundAB = rest.Remove("--sound-ab");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
@@ -45,6 +48,7 @@ public static class WindowDriveBench
             GameSetup.Install(host.runtime);
             Prefs.SetInt(CustomLevelLoader.EndTutorKey, 1);
             Prefs.SetString("vers_app", Application.version);
+            if (quality is { } q) Prefs.SetInt(CoreGame.QualityCountKey, q);
             // Without a sound device the mix still runs, as it would for one.
             if (soundAB) AudioEngine.AddSink(new NullSink());
             SceneManager.sceneLoaded += scene =>
@@ -121,6 +125,7 @@ public static class WindowDriveBench
 
     private static bool Report(DriveTimer? timer, WindowHostOptions options)
     {
+        if (eachQuality) return ReportQualities(timer, options);
         if (timer == null || timer.count < measuredFrames + 1)
         {
             Console.Error.WriteLine($"window drive bench: the drive did not run its {measuredFrames} frames ({timer?.count ?? 0} measured)");
@@ -145,6 +150,29 @@ public static class WindowDriveBench
                           (timer.allocating.Count == 0 ? "" : ": " + string.Join(", ", timer.allocating.Select(f => $"frame {f.frame} {f.bytes} B"))));
         return true;
     }
+
+    /// The median frame of each quality level, measured in turns of `QualityTurn` frames so the route's stretches
+    /// fall to every level alike.
+    private static bool ReportQualities(DriveTimer? timer, WindowHostOptions options)
+    {
+        if (timer == null || timer.count < measuredFrames + 1)
+        {
+            Console.Error.WriteLine($"window drive bench: the drive did not run its {measuredFrames} frames ({timer?.count ?? 0} measured)");
+            return false;
+        }
+        var ms = timer.FrameMilliseconds();
+        for (var level = 0; level < QualitySettings.names.Count; level++)
+        {
+            var own = ms.Where((_, i) => DriveTimer.LevelOf(i) == level && (i % QualityTurn) >= QualitySettle).OrderBy(t => t).ToArray();
+            Console.WriteLine($"window drive, quality {level} ({QualitySettings.names[level]}): {FrameStats.Percentile(own, 0.5):F2} ms median, " +
+                              $"{FrameStats.Percentile(own, 0.99):F2} ms 99th percentile ({own.Length} frames, {options.width}x{options.height}, uncapped)");
+        }
+        return true;
+    }
+
+    private const int QualityTurn = 60;
+    private const int QualitySettle = 10;
+    private static bool eachQuality;
 
     // Frame i ran with the sound mixed when its run of 30 was even (see `DriveTimer.Stamp`).
     private static void ReportSound(double[] ms)
@@ -223,6 +251,7 @@ public static class WindowDriveBench
             if (train.parking) return;
             if (train.speedInputParameter.value < 1f) train.speedInputParameter.SetValue(1f);
             if (++running <= warmupFrames) return;
+            if (eachQuality) QualitySettings.SetQualityLevel(LevelOf(count));
             Stamp();
             if (count > measuredFrames) Application.Quit();
         }
@@ -259,6 +288,9 @@ public static class WindowDriveBench
             // The coming frame is mixed or paused: runs of 30 alternate, starting with the sound on.
             if (soundAB) AudioListener.pause = count / 30 % 2 == 1;
         }
+
+        /// The level frame `i` of the measured run draws at: each level in turn for `QualityTurn` frames.
+        public static int LevelOf(int i) => i / QualityTurn % QualitySettings.names.Count;
 
         public double[] FrameMilliseconds()
         {

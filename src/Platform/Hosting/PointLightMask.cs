@@ -18,4 +18,17 @@ internal static class PointLightMask
         }
         return mask;
     }
+
+    /// The first `count` lights of the mask (the quality level's share of per-pixel lights).
+    public static int Keep(int mask, int count)
+    {
+        var kept = 0;
+        for (var i = 0; i < 31 && count > 0; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            kept |= 1 << i;
+            count--;
+        }
+        return kept;
+    }
 }

@@ -33,6 +33,67 @@ internal static unsafe class RaylibGl
         if (flush != null) flush();
     }
 
+    private const uint glPolygonOffsetFill = 0x8037;
+    private const uint glNone = 0;
+
+    private static delegate* unmanaged<uint, void> enable, disable, drawBuffer, readBuffer;
+    private static delegate* unmanaged<float, float, void> polygonOffset;
+    private static bool stateLooked;
+
+    /// Pushes depth away by a slope-scaled amount while drawing a shadow map, so lit faces do not shadow themselves.
+    public static void DepthOffset(float factor, float units)
+    {
+        LookUpState();
+        if (enable == null || polygonOffset == null) return;
+        if (factor == 0f && units == 0f)
+        {
+            disable(glPolygonOffsetFill);
+            return;
+        }
+        enable(glPolygonOffsetFill);
+        polygonOffset(factor, units);
+    }
+
+    /// A framebuffer that holds only depth draws and reads no colour.
+    public static void NoColourBuffers()
+    {
+        LookUpState();
+        if (drawBuffer != null) drawBuffer(glNone);
+        if (readBuffer != null) readBuffer(glNone);
+    }
+
+    /// Makes a depth texture answer "lit or not" when sampled against a depth, blending the four nearest answers
+    /// when `blend` (one read for a soft edge).
+    public static void DepthCompare(uint texture, bool blend)
+    {
+        LookUpState();
+        if (bindTexture == null || texParameter == null) return;
+        const uint texture2D = 0x0DE1, compareMode = 0x884C, compareFunc = 0x884D, compareRefToTexture = 0x884E, lessOrEqual = 0x0203;
+        const uint minFilter = 0x2801, magFilter = 0x2800, nearest = 0x2600, linear = 0x2601;
+        bindTexture(texture2D, texture);
+        texParameter(texture2D, compareMode, (int)compareRefToTexture);
+        texParameter(texture2D, compareFunc, (int)lessOrEqual);
+        texParameter(texture2D, minFilter, (int)(blend ? linear : nearest));
+        texParameter(texture2D, magFilter, (int)(blend ? linear : nearest));
+        bindTexture(texture2D, 0);
+    }
+
+    private static delegate* unmanaged<uint, uint, void> bindTexture;
+    private static delegate* unmanaged<uint, uint, int, void> texParameter;
+
+    private static void LookUpState()
+    {
+        if (stateLooked) return;
+        stateLooked = true;
+        enable = (delegate* unmanaged<uint, void>)Export("glEnable");
+        disable = (delegate* unmanaged<uint, void>)Export("glDisable");
+        drawBuffer = (delegate* unmanaged<uint, void>)Export("glDrawBuffer");
+        readBuffer = (delegate* unmanaged<uint, void>)Export("glReadBuffer");
+        polygonOffset = (delegate* unmanaged<float, float, void>)Export("glPolygonOffset");
+        bindTexture = (delegate* unmanaged<uint, uint, void>)Export("glBindTexture");
+        texParameter = (delegate* unmanaged<uint, uint, int, void>)Export("glTexParameteri");
+    }
+
     private static nint Export(string name) =>
         NativeLibrary.TryLoad(LibraryName(), out var library) && NativeLibrary.TryGetExport(library, name, out var f) ? f : 0;
 

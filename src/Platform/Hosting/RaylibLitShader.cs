@@ -8,7 +8,8 @@ namespace Commuter.Platform.Hosting;
 /// Our mesh shaders: colour × texture × vertex colour, lit by up to two directional lights plus ambient (per vertex,
 /// for both faces) and up to eight point lights (per pixel, only in the program used for surfaces within a light's
 /// reach), emission added, then exponential-squared fog; an unlit program, and a sky program that paints the
-/// gradient from the direction of each fragment. Lighting runs in our world space (the model matrix is ours untouched).
+/// gradient from the direction of each fragment; the lit programs again with the sun's light taken out where its
+/// shadow map has something in the way. Lighting runs in our world space (the model matrix is ours untouched).
 /// A software GL shades every pixel on the CPU, so each program carries only the work its surfaces need.
 internal sealed unsafe class RaylibLitShader : IDisposable
 {
@@ -39,6 +40,12 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         #endif
+        #ifdef SHADOWS
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
+        out vec3 fragShadow;
+        out vec2 fragSun;
+        #endif
         void main()
         {
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -52,8 +59,17 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             // Unused slots carry black, so both always count.
             float d0 = dot(n, -dirDirection[0]);
             float d1 = dot(n, -dirDirection[1]);
+        #ifdef SHADOWS
+            // The sun (slot 0) apart, for the fragment to take out where the map has something in its way; looked up a
+            // little off the surface on its sunlit side, so a face does not shadow itself.
+            fragSun = vec2(max(d0, 0.0), max(-d0, 0.0));
+            fragLightFront = ambient + dirColor[1] * max(d1, 0.0);
+            fragLightBack = ambient + dirColor[1] * max(-d1, 0.0);
+            fragShadow = (shadowMatrix * vec4(world + n * (d0 >= 0.0 ? shadowNormalOffset : -shadowNormalOffset), 1.0)).xyz;
+        #else
             fragLightFront = ambient + dirColor[0] * max(d0, 0.0) + dirColor[1] * max(d1, 0.0);
             fragLightBack = ambient + dirColor[0] * max(-d0, 0.0) + dirColor[1] * max(-d1, 0.0);
+        #endif
         #endif
         #if defined(POINTS) || defined(SKY)
             fragPosition = world;
@@ -89,6 +105,25 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform vec3 skyHorizon;
         uniform vec3 skyGround;
         #endif
+        #ifdef SHADOWS
+        in vec3 fragShadow;
+        in vec2 fragSun;
+        uniform vec3 sunColor;
+        // Compares as it reads: 1 where nothing nearer the sun is in the way, blended over four texels for soft edges.
+        uniform sampler2DShadow shadowMap;
+        // Where the shadows start to fade (metres from the eye) and 1 / the fade's length.
+        uniform vec2 shadowFade;
+
+        // The map is read only near the eye, inside it, on surfaces the sun reaches: a software GL pays for every read.
+        float SunVisible(float sun)
+        {
+            float fade = clamp((length(fragToEye) - shadowFade.x) * shadowFade.y, 0.0, 1.0);
+            vec3 p = fragShadow;
+            if (sun <= 0.0 || fade >= 1.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float lit = texture(shadowMap, p);
+            return mix(lit, 1.0, fade);
+        }
+        #endif
         out vec4 finalColor;
 
         void main()
@@ -109,6 +144,10 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             // A mirroring model matrix turns the faces' winding round.
             bool front = (flipFacing == 1) != gl_FrontFacing;
             vec3 light = front ? fragLightFront : fragLightBack;
+        #ifdef SHADOWS
+            float sun = front ? fragSun.x : fragSun.y;
+            light += sunColor * (sun * SunVisible(sun));
+        #endif
         #ifdef POINTS
             vec3 n = normalize(fragNormal);
             if (!front) n = -n;
@@ -139,6 +178,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         public readonly int baseColor, emission, flip, uv, ambient, dirDirection, dirColor, pointPos, pointColor;
         public int uploadedMask = -1;
         public readonly int viewPos, fog, skyTop, skyHorizon, skyGround;
+        public readonly int shadowMatrix, shadowNormalOffset, shadowFade, sunColor;
 
         public Program(string defines)
         {
@@ -160,6 +200,13 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             skyTop = Loc("skyTop");
             skyHorizon = Loc("skyHorizon");
             skyGround = Loc("skyGround");
+            shadowMatrix = Loc("shadowMatrix");
+            shadowNormalOffset = Loc("shadowNormalOffset");
+            shadowFade = Loc("shadowFade");
+            sunColor = Loc("sunColor");
+            var map = Loc("shadowMap");
+            var unit = shadowUnit;
+            if (map >= 0) Raylib.SetShaderValue(shader, map, &unit, ShaderUniformDataType.Int);
         }
 
         private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
@@ -172,7 +219,15 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     private const int kinds = maxPointsPerSurface + 2;
     private readonly Program[] programs = new Program[kinds * 2];
     private readonly Program sky = new("#define SKY\n");
-    private readonly Program[] all;
+    private readonly List<Program> all;
+
+    /// The texture unit the shadow map stays bound to through a camera's pass.
+    public const int shadowUnit = 1;
+
+    // The lit variants again with the sun's shadows, made the first time a pass draws shadows.
+    private Program[]? shadowPrograms;
+    private bool shadowed;
+    private Light? shadowSun;
 
     private readonly Vector3[] dirDirections = new Vector3[Light.maxDirectional];
     private readonly Vector3[] dirColors = new Vector3[Light.maxDirectional];
@@ -197,16 +252,50 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     /// The scene's point lights this camera pass: position and range, for choosing which reach a surface.
     public ReadOnlySpan<Vector4> pointLights => scenePoints.AsSpan(0, scenePointCount);
 
+    /// Per camera, before `SetScene`: the sun whose shadows `map` holds (it takes the first sun slot), or none.
+    public void SetShadows(Light? sun, RaylibShadowMap? map)
+    {
+        shadowed = sun != null && map != null;
+        shadowSun = shadowed ? sun : null;
+        if (!shadowed) return;
+        if (shadowPrograms == null)
+        {
+            shadowPrograms = new Program[(kinds - 1) * 2];
+            for (var kind = 1; kind < kinds; kind++)
+            {
+                var defines = "#define LIT\n#define SHADOWS\n" + (kind > 1 ? $"#define POINTS {kind - 1}\n" : "");
+                shadowPrograms[(kind - 1) * 2] = new Program(defines);
+                shadowPrograms[(kind - 1) * 2 + 1] = new Program(defines + "#define TEXTURED\n");
+            }
+            all.AddRange(shadowPrograms);
+        }
+        var toShadow = RaylibSpace.ForRaylib(map!.worldToShadow);
+        // Shadows fade out over the last fifth of their reach instead of ending on a line.
+        var fade = new Vector2(map.distance * 0.8f, 5f / MathF.Max(map.distance, 1f));
+        var offset = map.texel * 1.5f;
+        foreach (var p in shadowPrograms)
+        {
+            Raylib.SetShaderValueMatrix(p.shader, p.shadowMatrix, toShadow);
+            if (p.shadowFade >= 0) Raylib.SetShaderValue(p.shader, p.shadowFade, &fade, ShaderUniformDataType.Vec2);
+            if (p.shadowNormalOffset >= 0) Raylib.SetShaderValue(p.shader, p.shadowNormalOffset, &offset, ShaderUniformDataType.Float);
+        }
+    }
+
     /// Per camera: lights (the first ones when there are too many), ambient, fog and sky.
     public void SetScene(IReadOnlyList<Light> lights, Vector3 viewPosition, Color ambient, Vector4 fog,
         Color skyTop, Color skyHorizon, Color skyGround)
     {
         int dirs = 0, points = 0;
         Array.Clear(dirColors);
+        if (shadowSun != null)
+        {
+            dirDirections[0] = shadowSun.transform.forward;
+            dirColors[dirs++] = Rgb(shadowSun.color) * shadowSun.intensity;
+        }
         for (var i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.destroyed || l.intensity <= 0f) continue;
+            if (l.destroyed || l.intensity <= 0f || l == shadowSun) continue;
             var c = Rgb(l.color) * l.intensity;
             if (l.type == Rendering.LightType.Directional && dirs < dirDirections.Length)
             {
@@ -226,6 +315,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             SetVec3(p, p.viewPos, viewPosition);
             SetVec4(p, p.fog, fog);
             SetVec3(p, p.ambient, Rgb(ambient));
+            if (p.sunColor >= 0) SetVec3(p, p.sunColor, dirColors[0]);
             if (p.dirDirection >= 0)
             {
                 fixed (Vector3* d = dirDirections) Raylib.SetShaderValueV(p.shader, p.dirDirection, d, ShaderUniformDataType.Vec3, dirDirections.Length);
@@ -260,6 +350,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     {
         if (mode == modeSky) return sky;
         var kind = mode == modeUnlit ? 0 : 1 + Math.Min(BitOperations.PopCount((uint)pointMask), maxPointsPerSurface);
+        if (shadowed && kind > 0) return shadowPrograms![(kind - 1) * 2 + (textured ? 1 : 0)];
         return programs[kind * 2 + (textured ? 1 : 0)];
     }
 

@@ -15,12 +15,15 @@ namespace Commuter.Platform.Hosting;
 
 /// The draw phase of the window: every enabled camera by depth (opaque meshes near to far, sky, world canvases,
 /// billboards, particles and flares, 3D text, transparent meshes back to front), then the screen canvases by sorting order, then the
-/// immediate layer. Meshes out of sight or past the fog's reach are skipped, large ones cell by cell.
+/// immediate layer. Meshes out of sight or past the fog's reach are skipped, large ones cell by cell. The graphics quality
+/// sets how far the view reaches, how small a far triangle may be, how many point lights shade a surface and whether
+/// the sun casts shadows, drawn into its map before each camera's pass.
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private readonly Runtime runtime;
     private readonly GpuCache cache = new();
     private readonly RaylibLitShader lit = new();
+    private readonly RaylibShadowMap shadows;
     private readonly RaylibFont font;
     private readonly RaylibUiPainter painter;
     private readonly RaylibParticlePainter particles;
@@ -36,9 +39,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private Raylib_cs.Material gpuMaterial;
     private int drawCalls, triangles, renderersDrawn, renderersCulled;
 
-    // Far cells leave out triangles whose size (square root of the area) spans less than this many pixels: they would
-    // only light a pixel now and then, as shimmer.
-    private const float smallestShownPixels = 0.5f;
+    // Far cells leave out triangles whose size (square root of the area) spans less than this many pixels (the quality
+    // level's): they would only light a pixel now and then, as shimmer.
+    private float smallestShownPixels = 0.5f;
+    private int pointLightsPerSurface = RaylibLitShader.maxPointsPerSurface;
     // Metres a pixel spans per metre of distance in the current camera's view.
     private float pixelAngle;
     private Matrix4x4 viewProjection;
@@ -76,6 +80,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         this.softwareGl = softwareGl;
         this.font = font;
         painter = new RaylibUiPainter(cache, font);
+        shadows = new RaylibShadowMap(cache);
         particles = new RaylibParticlePainter(cache);
         gpuMaterial = Raylib.LoadMaterialDefault();
         gpuMaterial.Shader = lit.Use(RaylibLitShader.modeLit, 0, false);
@@ -138,6 +143,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var scaleY = Raylib.GetRenderHeight() / (float)Screen.height;
         int vx = (int)(pixels.x * scaleX), vy = (int)(pixels.y * scaleY);
         int vw = (int)MathF.Ceiling(pixels.width * scaleX), vh = (int)MathF.Ceiling(pixels.height * scaleY);
+        var quality = QualitySettings.current;
+        smallestShownPixels = quality.smallestTrianglePixels;
+        pointLightsPerSurface = quality.pointLightsPerSurface;
+        var sun = RaylibShadowMap.ShadowSun(RenderLists.lights);
+        var shadowed = sun != null && shadows.Render(sun, cam, RenderLists.renderers);
+        lit.SetShadows(shadowed ? sun : null, shadowed ? shadows : null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(vx, vy, vw, vh);
         Clear(cam, vx, vy, vw, vh);
@@ -153,10 +164,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(view));
         Rlgl.EnableDepthTest();
 
-        var fog = RenderSettings.fog ? new Vector4(Rgb(RenderSettings.fogColor), MathF.Max(0f, RenderSettings.fogDensity)) : Vector4.Zero;
+        // A shorter draw distance brings the haze in with it, so the world fades out before it ends.
+        var density = MathF.Max(MathF.Max(0f, RenderSettings.fogDensity), Frustum.fogCutoffFactor / quality.drawDistance);
+        var fog = RenderSettings.fog ? new Vector4(Rgb(RenderSettings.fogColor), density) : Vector4.Zero;
         lit.SetScene(RenderLists.lights, position, RenderSettings.ambientLight, fog,
             RenderSettings.skyTopColor, RenderSettings.skyHorizonColor, RenderSettings.skyGroundColor);
-        var range = RenderSettings.fog ? Frustum.FogCutoff(RenderSettings.fogDensity) : float.PositiveInfinity;
+        var range = RenderSettings.fog ? Frustum.FogCutoff(density) : quality.drawDistance;
+        if (shadowed)
+        {
+            Rlgl.ActiveTextureSlot(RaylibLitShader.shadowUnit);
+            Rlgl.EnableTexture(shadows.texture);
+            Rlgl.ActiveTextureSlot(0);
+        }
         viewProjection = view * projection;
         var frustum = new Frustum(viewProjection, position, range);
         pixelAngle = 2f * MathF.Tan(cam.fieldOfView * MathF.PI / 360f) / vh;
@@ -170,6 +189,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         DrawTransparent();
 
         Rlgl.DrawRenderBatchActive();
+        if (shadowed)
+        {
+            Rlgl.ActiveTextureSlot(RaylibLitShader.shadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
@@ -275,7 +300,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                         if (ranges.Count == first) continue;
                     }
                     var partDistance = parts.Count == 1 ? distance : frustum.DistanceSquared(partBox);
-                    opaque.Add(new Opaque(partDistance, opaque.Count, part.mesh, m, world, mirrored, PointLightMask.Of(partBox, lit.pointLights),
+                    opaque.Add(new Opaque(partDistance, opaque.Count, part.mesh, m, world, mirrored, PointLights(partBox),
                         first, ranges.Count - first));
                 }
             }
@@ -299,6 +324,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             else ranges.Add(new DrawRange(c.start, count));
         }
     }
+
+    private int PointLights(in Bounds box) => PointLightMask.Keep(PointLightMask.Of(box, lit.pointLights), pointLightsPerSurface);
 
     private static Vector3 EyeInMesh(in Matrix4x4 world, Vector3 eye) =>
         Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(eye, toMesh) : eye;
@@ -327,7 +354,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (parts.Count == 0) return;
         var mirrored = world.GetDeterminant() < 0;
         var twoSided = m.doubleSided || mirrored;
-        SetSurface(m, mirrored, m.unlit ? 0 : PointLightMask.Of(mesh.bounds.Transformed(world), lit.pointLights));
+        SetSurface(m, mirrored, m.unlit ? 0 : PointLights(mesh.bounds.Transformed(world)));
         if (twoSided) Rlgl.DisableBackfaceCulling();
         DrawParts(parts, cache.TextureFor(m.mainTexture), world);
         if (twoSided) Rlgl.EnableBackfaceCulling();
@@ -480,5 +507,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         // The material's shader is ours and goes with `lit`; only its map array belongs to the material.
         Raylib.MemFree(gpuMaterial.Maps);
         lit.Dispose();
+        shadows.Dispose();
     }
 }

@@ -33,6 +33,13 @@ internal static class RaylibSpace
             0, 0, 2f * far * near / (near - far), 0);
     }
 
+    /// OpenGL orthographic projection (depth -1..1) of a box `width` by `height` round the eye's axis.
+    public static Matrix4x4 Orthographic(float width, float height, float near, float far) => new(
+        2f / width, 0, 0, 0,
+        0, 2f / height, 0, 0,
+        0, 0, -2f / (far - near), 0,
+        0, 0, -(far + near) / (far - near), 1);
+
     /// What Raylib's matrix parameters expect of one of ours.
     public static Matrix4x4 ForRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
 

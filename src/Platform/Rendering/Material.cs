@@ -25,6 +25,8 @@ public sealed class Material : EngineObject
     public Color emission = Color.black;
     /// Both faces drawn (leaves, signs seen from behind).
     public bool doubleSided;
+    /// False for what only lies on the ground (grass, ballast): the sun's shadow map leaves it out.
+    public bool castsShadows = true;
 
     private readonly Dictionary<string, Color> namedColors = new(StringComparer.Ordinal);
 
@@ -43,6 +45,7 @@ public sealed class Material : EngineObject
         mainTexture = source.mainTexture;
         mainTextureOffset = source.mainTextureOffset;
         mainTextureScale = source.mainTextureScale;
+        castsShadows = source.castsShadows;
         unlit = source.unlit;
         transparent = source.transparent;
         emission = source.emission;

@@ -24,4 +24,12 @@ public sealed class PointLightMaskTests
         var lights = new[] { new Vector4(50, 0, 0, 5), new Vector4(0, 1.5f, 0, 1), new Vector4(0, 0, -20, 5), new Vector4(0, 0, -4, 5) };
         Assert.Equal(0b1010, PointLightMask.Of(box, lights));
     }
+
+    [Theory]
+    [InlineData(0b1011_0110, 0, 0)]
+    [InlineData(0b1011_0110, 2, 0b0000_0110)]
+    [InlineData(0b1011_0110, 4, 0b0011_0110)]
+    [InlineData(0b1011_0110, 9, 0b1011_0110)]
+    public void TheQualityLevelKeepsTheFirstLightsOfTheMask(int mask, int count, int kept) =>
+        Assert.Equal(kept, PointLightMask.Keep(mask, count));
 }

@@ -101,34 +101,24 @@ public sealed class ParticleSystemTests
         Assert.Equal(expectedX, ps.GetParticle(0).position.X, 3);
     }
 
-    // Born over a frame along the emitter's path, so a fast emitter leaves a trail and not a clump.
-    [Fact]
-    public void AWorldTrailSpreadsAlongTheEmittersPath()
+    // Born over a frame along the emitter's path, so a fast emitter leaves a trail and not a clump; a jump to a new
+    // place (a train set on its track) lays no trail across the gap.
+    [Theory]
+    [InlineData(10f, 0f, 10f)]
+    [InlineData(500f, 500f, 500f)]
+    public void AWorldTrailSpreadsAlongTheEmittersFlightButNotAcrossAJump(float moved, float nearest, float farthest)
     {
         using var host = new HeadlessHost();
         var ps = System(rate: 600f, lifetime: 10f);
         ps.main.simulationSpace = ParticleSimulationSpace.World;
         host.Step(0.02);
         int before = ps.particleCount;
-        ps.transform.position = new Vector3(0f, 0f, 10f);
+        ps.transform.position = new Vector3(0f, 0f, moved);
         host.Step(0.02);
         var zs = Enumerable.Range(before, ps.particleCount - before).Select(i => ps.GetParticle(i).position.Z).ToList();
         Assert.True(zs.Count >= 10);
-        Assert.True(zs.Min() < 2f && zs.Max() > 8f, $"trail from {zs.Min()} to {zs.Max()}");
-    }
-
-    // A jump to a new place (a train set on its track) lays no trail across the gap.
-    [Fact]
-    public void AJumpIsNotAFlight()
-    {
-        using var host = new HeadlessHost();
-        var ps = System(rate: 600f, lifetime: 10f);
-        ps.main.simulationSpace = ParticleSimulationSpace.World;
-        host.Step(0.02);
-        int before = ps.particleCount;
-        ps.transform.position = new Vector3(0f, 0f, 500f);
-        host.Step(0.02);
-        for (int i = before; i < ps.particleCount; i++) Assert.Equal(500f, ps.GetParticle(i).position.Z, 3);
+        Assert.InRange(zs.Min(), nearest - 0.01f, nearest + 2f);
+        Assert.InRange(zs.Max(), farthest - 2f, farthest + 0.01f);
     }
 
     [Fact]

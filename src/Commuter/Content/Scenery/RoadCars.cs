@@ -65,47 +65,41 @@ public static class RoadCars
     };
 
     // A low body with a glazed cabin on it: bonnet ahead of the cabin, the boot behind.
-    private static Model Car(string name, float length, float width, float bonnet, float cabin, float roof, float boot)
-    {
-        var paint = new ShapeWriter();
-        var trim = new ShapeWriter();
-        float h = length * 0.5f, w = width * 0.5f;
-        paint.Box(new Vector3(0f, 0.6f, 0f), new Vector3(width, 0.55f, length), White);
-        float cabinBack = -h + boot, cabinFront = cabinBack + cabin;
-        Cabin(paint, trim, w - 0.08f, 0.88f, roof, cabinBack, cabinFront);
-        Running(trim, h, w);
-        return new Model(name, paint.ToMesh(name + " paint"), trim.ToMesh(name + " trim"));
-    }
+    private static Model Car(string name, float length, float width, float bonnet, float cabin, float roof, float boot) =>
+        Build(name, length, width, bodyY: 0.6f, bodyHeight: 0.55f, ride: 0f, (paint, trim, h, w) =>
+            Cabin(paint, trim, w - 0.08f, 0.88f, roof, -h + boot, -h + boot + cabin));
 
-    private static Model Van()
-    {
-        var paint = new ShapeWriter();
-        var trim = new ShapeWriter();
-        const float length = 4.9f, width = 1.95f;
-        float h = length * 0.5f, w = width * 0.5f;
-        paint.Box(new Vector3(0f, 0.62f, 0f), new Vector3(width, 0.6f, length), White);
-        paint.Box(new Vector3(0f, 1.45f, -0.45f), new Vector3(width, 1.1f, length - 0.9f), White);
-        Cabin(paint, trim, w - 0.02f, 0.92f, 1.95f, h - 1.9f, h - 0.9f);
-        foreach (float side in new[] { -1f, 1f })
-            trim.Box(new Vector3(side * (w + 0.01f), 1.45f, -0.5f), new Vector3(0.02f, 0.05f, 2.8f), Chrome);
-        Running(trim, h, w);
-        return new Model("Van", paint.ToMesh("van paint"), trim.ToMesh("van trim"));
-    }
+    private static Model Van() =>
+        Build("Van", 4.9f, 1.95f, bodyY: 0.62f, bodyHeight: 0.6f, ride: 0f, (paint, trim, h, w) =>
+        {
+            paint.Box(new Vector3(0f, 1.45f, -0.45f), new Vector3(2f * w, 1.1f, 2f * h - 0.9f), White);
+            Cabin(paint, trim, w - 0.02f, 0.92f, 1.95f, h - 1.9f, h - 0.9f);
+            foreach (float side in new[] { -1f, 1f })
+                trim.Box(new Vector3(side * (w + 0.01f), 1.45f, -0.5f), new Vector3(0.02f, 0.05f, 2.8f), Chrome);
+        });
 
-    private static Model Pickup()
+    private static Model Pickup() =>
+        Build("Pickup", 5.2f, 1.9f, bodyY: 0.7f, bodyHeight: 0.6f, ride: 0.08f, (paint, trim, h, w) =>
+        {
+            Cabin(paint, trim, w - 0.05f, 1.0f, 1.75f, -0.2f, 1.4f);
+            foreach (float side in new[] { -1f, 1f })
+                paint.Box(new Vector3(side * (w - 0.05f), 1.18f, -1.45f), new Vector3(0.1f, 0.38f, 2.1f), White);
+            paint.Box(new Vector3(0f, 1.18f, -h + 0.05f), new Vector3(2f * w, 0.38f, 0.1f), White);
+            trim.Box(new Vector3(0f, 1.01f, -1.45f), new Vector3(2f * w - 0.2f, 0.02f, 2.1f), Tyre);
+        });
+
+    // The body box, what makes the model its own (given the half length and half width), then wheels and lamps.
+    private static Model Build(string name, float length, float width, float bodyY, float bodyHeight, float ride,
+        Action<ShapeWriter, ShapeWriter, float, float> details)
     {
         var paint = new ShapeWriter();
         var trim = new ShapeWriter();
-        const float length = 5.2f, width = 1.9f;
         float h = length * 0.5f, w = width * 0.5f;
-        paint.Box(new Vector3(0f, 0.7f, 0f), new Vector3(width, 0.6f, length), White);
-        Cabin(paint, trim, w - 0.05f, 1.0f, 1.75f, -0.2f, 1.4f);
-        foreach (float side in new[] { -1f, 1f })
-            paint.Box(new Vector3(side * (w - 0.05f), 1.18f, -1.45f), new Vector3(0.1f, 0.38f, 2.1f), White);
-        paint.Box(new Vector3(0f, 1.18f, -h + 0.05f), new Vector3(width, 0.38f, 0.1f), White);
-        trim.Box(new Vector3(0f, 1.01f, -1.45f), new Vector3(width - 0.2f, 0.02f, 2.1f), Tyre);
-        Running(trim, h, w, ride: 0.08f);
-        return new Model("Pickup", paint.ToMesh("pickup paint"), trim.ToMesh("pickup trim"));
+        paint.Box(new Vector3(0f, bodyY, 0f), new Vector3(width, bodyHeight, length), White);
+        details(paint, trim, h, w);
+        Running(trim, h, w, ride);
+        string lower = name.ToLowerInvariant();
+        return new Model(name, paint.ToMesh(lower + " paint"), trim.ToMesh(lower + " trim"));
     }
 
     private static readonly Color32 White = new(255, 255, 255);

@@ -23,8 +23,8 @@ public static class SceneryMaterials
         {
             lock (gate) return line ??= new[]
             {
-                new Material(Color.white, Grain(64, 0.80f, 1.10f, 11, blotches: true), "ground"),
-                new Material(Color.white, Grain(64, 0.55f, 1.15f, 12, blotches: false), "ballast"),
+                new Material(Color.white, Grain(64, 0.80f, 1.10f, 11, blotches: true), "ground") { castsShadows = false },
+                new Material(Color.white, Grain(64, 0.55f, 1.15f, 12, blotches: false), "ballast") { castsShadows = false },
                 new Material(Color.white, null, "painted"),
                 new Material(Color.white, Grain(32, 0.88f, 1.04f, 13, blotches: false), "paving"),
             };

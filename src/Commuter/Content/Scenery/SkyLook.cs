@@ -1,3 +1,4 @@
+using Commuter.Depot;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
@@ -35,6 +36,10 @@ public static class SkyLook
         light.type = LightType.Directional;
         light.color = Sunlight;
         light.intensity = 1.0f;
+        // Its shadows show where the graphics quality draws them.
+        var shadows = sun.AddComponent<ShadowsCostyl>();
+        shadows.dirLight = light;
+        shadows.SwitchShadows(true);
         return sun;
     }
 }

@@ -59,15 +59,10 @@ public static class MenuScene
     /// The sun through the glazed roof, low enough to lay the trusses' shadows across the train.
     private static void Sun(Transform parent)
     {
-        var sun = new SceneObject("Sun", parent);
+        var sun = SkyLook.CreateSun();
+        sun.transform.SetParent(parent, worldPositionStays: false);
         sun.transform.rotation = Quat.Euler(50f, 68f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = SkyLook.Sunlight;
-        light.intensity = 0.95f;
-        var shadows = sun.AddComponent<ShadowsCostyl>();
-        shadows.dirLight = light;
-        shadows.SwitchShadows(true);
+        sun.GetComponent<Light>()!.intensity = 0.95f;
     }
 
     private static ShopController Shop(SelectionTrain selection)

@@ -61,16 +61,16 @@ public static class OncomingTrain
     {
         var obj = new SceneObject("Oncoming wagon " + index, root.transform);
         obj.transform.localPosition = new Vector3(0f, WaitingDepth, z);
-        Show(obj, v.body, bodyMaterial);
-        if (v.lamps != null) Show(new SceneObject("Lamps", obj.transform), v.lamps, lampMaterial);
+        TrainAssembly.Show(obj, v.body, bodyMaterial);
+        if (v.lamps != null) TrainAssembly.Show(new SceneObject("Lamps", obj.transform), v.lamps, lampMaterial);
         var body = obj.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
         var wagon = obj.AddComponent<WagonController>();
         wagon.prevWagon = front;
         float half = v.length * 0.5f + CarPlan.CouplerReach;
-        wagon.frontLock = Point(obj, "FrontLock", new Vector3(0f, CarPlan.CouplerHeight, half));
-        wagon.rearLock = Point(obj, "RearLock", new Vector3(0f, CarPlan.CouplerHeight, -half));
+        wagon.frontLock = TrainAssembly.Point(obj, "FrontLock", new Vector3(0f, CarPlan.CouplerHeight, half));
+        wagon.rearLock = TrainAssembly.Point(obj, "RearLock", new Vector3(0f, CarPlan.CouplerHeight, -half));
         return wagon;
     }
 
@@ -126,16 +126,4 @@ public static class OncomingTrain
         return list;
     }
 
-    private static Transform Point(SceneObject wagon, string name, Vector3 at)
-    {
-        var point = new SceneObject(name, wagon.transform);
-        point.transform.localPosition = at;
-        return point.transform;
-    }
-
-    private static void Show(SceneObject obj, Mesh mesh, Material material)
-    {
-        obj.AddComponent<MeshFilter>().sharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().sharedMaterial = material;
-    }
 }

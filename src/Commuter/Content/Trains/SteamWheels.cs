@@ -33,11 +33,11 @@ public static class SteamWheels
             {
                 var wheel = new SceneObject(WheelName(side, k), gear.transform);
                 wheel.transform.localPosition = new Vector3(side * FaceX, SteamEngine.DrivingWheelRadius, WheelZ[k]);
-                Show(wheel, face, material);
+                TrainAssembly.Show(wheel, face, material);
             }
             var bar = new SceneObject(RodName(side), gear.transform);
             bar.transform.localPosition = RodAt(side, 0f);
-            Show(bar, rod, material);
+            TrainAssembly.Show(bar, rod, material);
         }
         var animator = gear.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller.Value;
@@ -111,11 +111,5 @@ public static class SteamWheels
         foreach (var z in WheelZ)
             w.Box(new Vector3(0f, 0f, z - (WheelZ[0] + WheelZ[^1]) * 0.5f), new Vector3(0.06f, 0.17f, 0.2f), TrainPalette.Steel);
         return w.ToMesh("coupling rod");
-    }
-
-    private static void Show(SceneObject obj, Mesh mesh, Material material)
-    {
-        obj.AddComponent<MeshFilter>().sharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 }

@@ -227,14 +227,16 @@ public static class TrainAssembly
         }
     }
 
-    private static Transform Point(SceneObject wagon, string name, Vector3 at)
+    /// A named point below `wagon` (couplers, the platform point).
+    internal static Transform Point(SceneObject wagon, string name, Vector3 at)
     {
         var point = new SceneObject(name, wagon.transform);
         point.transform.localPosition = at;
         return point.transform;
     }
 
-    private static void Show(SceneObject obj, Mesh mesh, Material material)
+    /// Draws `mesh` with `material` on `obj`.
+    internal static void Show(SceneObject obj, Mesh mesh, Material material)
     {
         obj.AddComponent<MeshFilter>().sharedMesh = mesh;
         obj.AddComponent<MeshRenderer>().sharedMaterial = material;

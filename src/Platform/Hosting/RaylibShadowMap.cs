@@ -1,0 +1,234 @@
+using System.Numerics;
+using Commuter.Platform.App;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
+using Raylib_cs;
+using Camera = Commuter.Platform.Rendering.Camera;
+using Light = Commuter.Platform.Rendering.Light;
+using Material = Commuter.Platform.Rendering.Material;
+
+namespace Commuter.Platform.Hosting;
+
+/// The sun's shadow map: the depth of every shadow caster seen from the sun, over a square round the part of the
+/// view nearest the eye, drawn before each camera's pass and read back by the lit programs.
+internal sealed unsafe class RaylibShadowMap : IDisposable
+{
+    /// How far behind the square, towards the sun, casters still count (a tall building off the view's edge).
+    private const float casterReach = 60f;
+
+    private const string depthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string depthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    private readonly GpuCache cache;
+    private readonly List<DrawRange> runs = new();
+    private Shader depthShader;
+    private Raylib_cs.Material depthMaterial;
+    private uint framebuffer, depthTexture;
+    private int mapSize;
+    private bool failed;
+    private bool compareSet;
+
+    /// World to shadow-map space (x, y and depth in 0..1), for the frame's camera.
+    public Matrix4x4 worldToShadow { get; private set; }
+    public float texel { get; private set; }
+    public float distance { get; private set; }
+    public bool soft { get; private set; }
+    public uint texture => depthTexture;
+    public int size => mapSize;
+    public int casters { get; private set; }
+
+    public RaylibShadowMap(GpuCache cache) => this.cache = cache;
+
+    /// The first enabled sun that casts shadows, when the quality level draws them.
+    public static Light? ShadowSun(IReadOnlyList<Light> lights)
+    {
+        if (QualitySettings.shadows == LightShadows.None) return null;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (!l.destroyed && l.type == LightType.Directional && l.shadows != LightShadows.None && l.intensity > 0f) return l;
+        }
+        return null;
+    }
+
+    /// Draws the casters' depth for this camera; false when there is nothing to draw with (no map could be made).
+    public bool Render(Light sun, Camera cam, IReadOnlyList<MeshRenderer> renderers)
+    {
+        var level = QualitySettings.current;
+        if (!Ensure(level.shadowResolution)) return false;
+        distance = level.shadowDistance;
+        var wantSoft = level.shadows == LightShadows.Soft && sun.shadows == LightShadows.Soft;
+        if (wantSoft != soft || !compareSet) RaylibGl.DepthCompare(depthTexture, wantSoft);
+        soft = wantSoft;
+        compareSet = true;
+        var (view, projection) = Matrices(sun, cam, distance, mapSize);
+        var lightViewProjection = view * projection;
+        // Clip space to texture space: x, y and depth from -1..1 to 0..1.
+        var toTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
+        worldToShadow = lightViewProjection * toTexture;
+        texel = 2f * Radius(distance) / mapSize;
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, mapSize, mapSize);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        RaylibGl.DepthOffset(2f, 4f);
+        Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(projection));
+        Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(view));
+        // A point far up the sun's beam stands in for the sun when telling which clusters face it.
+        var towardSun = cam.transform.position - sun.transform.forward * 1e5f;
+        casters = DrawCasters(new Frustum(lightViewProjection), towardSun, lightViewProjection, renderers);
+        Rlgl.DrawRenderBatchActive();
+        RaylibGl.DepthOffset(0f, 0f);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableFramebuffer();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        return true;
+    }
+
+    private int DrawCasters(in Frustum frustum, Vector3 towardSun, Matrix4x4 lightViewProjection, IReadOnlyList<MeshRenderer> renderers)
+    {
+        var drawn = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.destroyed || !r.castShadows) continue;
+            var mesh = r.mesh;
+            if (mesh == null || mesh.vertexCount == 0) continue;
+            var world = r.transform.localToWorldMatrix;
+            var box = mesh.bounds.Transformed(world);
+            if (!frustum.Intersects(box)) continue;
+            var sunInMesh = Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(towardSun, toMesh) : towardSun;
+            for (var s = 0; s < mesh.subMeshCount; s++)
+            {
+                if (!Casts(r.MaterialFor(s))) continue;
+                var parts = cache.Parts(mesh, s);
+                foreach (var part in parts)
+                {
+                    if (parts.Count > 1 && !frustum.Intersects(part.bounds.Transformed(world))) continue;
+                    if (part.clusters == null) Raylib.DrawMesh(part.mesh, depthMaterial, RaylibSpace.ForRaylib(world));
+                    else if (!DrawClusters(part, world, frustum, sunInMesh, world * lightViewProjection)) continue;
+                    drawn++;
+                }
+            }
+        }
+        return drawn;
+    }
+
+    /// A large part's clusters that face the sun, lie in the map's box and hold triangles of a texel or more, as runs.
+    private bool DrawClusters(in GpuCache.Part part, in Matrix4x4 world, in Frustum frustum, Vector3 sunInMesh, Matrix4x4 mvp)
+    {
+        runs.Clear();
+        var smallest = texel / MaxScale(world);
+        foreach (ref readonly var c in part.clusters.AsSpan())
+        {
+            // A closed shape's sunlit side throws the same shadow as the whole of it.
+            if (MeshClusters.FacesAway(c, sunInMesh)) continue;
+            if (!frustum.Intersects(c.bounds.Transformed(world))) continue;
+            var count = MeshCells.VisibleCount(c.sizePrefix, smallest);
+            if (count == 0) continue;
+            var last = runs.Count - 1;
+            if (last >= 0 && runs[last].start + runs[last].count == c.start) runs[last] = new DrawRange(runs[last].start, runs[last].count + count);
+            else runs.Add(new DrawRange(c.start, count));
+        }
+        if (runs.Count == 0) return false;
+        Rlgl.EnableShader(depthShader.Id);
+        var at = depthShader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        if (at >= 0) Rlgl.SetUniformMatrix(at, RaylibSpace.ForRaylib(mvp));
+        Rlgl.EnableVertexArray(part.mesh.VaoId);
+        foreach (var run in runs) Rlgl.DrawVertexArrayElements(run.start * 3, run.count * 3, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        return true;
+    }
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    // Glass and glowing lamps let the sun through; the ground has nothing under it to shade.
+    private static bool Casts(Material? m) => m != null && m.castsShadows && !m.transparent && !m.unlit;
+
+    /// The sun's view of a square of side twice `Radius` centred half the shadow distance ahead of the eye, moved in
+    /// whole texels so the shadows' edges stay put while the eye moves.
+    public static (Matrix4x4 view, Matrix4x4 projection) Matrices(Light sun, Camera cam, float distance, int size)
+    {
+        var rotation = sun.transform.rotation;
+        var (forward, right, up) = (sun.transform.forward, sun.transform.right, sun.transform.up);
+        var radius = Radius(distance);
+        var eye = cam.transform.position;
+        var centre = eye + cam.transform.forward * (distance * 0.5f);
+        var step = 2f * radius / size;
+        var x = MathF.Round(Vector3.Dot(centre, right) / step) * step;
+        var y = MathF.Round(Vector3.Dot(centre, up) / step) * step;
+        centre = right * x + up * y + forward * Vector3.Dot(centre, forward);
+        var view = RaylibSpace.ViewMatrix(centre - forward * (radius + casterReach), rotation);
+        var projection = RaylibSpace.Orthographic(2f * radius, 2f * radius, 0f, 2f * radius + casterReach);
+        return (view, projection);
+    }
+
+    /// Half the side of the square: the view's nearer part fits in it whichever way the eye turns.
+    public static float Radius(float distance) => distance * 0.6f;
+
+    private bool Ensure(int resolution)
+    {
+        if (failed || resolution <= 0) return false;
+        if (resolution == mapSize) return true;
+        Release();
+        if (depthShader.Id == 0)
+        {
+            depthShader = Raylib.LoadShaderFromMemory(depthVertex, depthFragment);
+            depthMaterial = Raylib.LoadMaterialDefault();
+            depthMaterial.Shader = depthShader;
+        }
+        framebuffer = Rlgl.LoadFramebuffer();
+        depthTexture = Rlgl.LoadTextureDepth(resolution, resolution, false);
+        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.EnableFramebuffer(framebuffer);
+        RaylibGl.NoColourBuffers();
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            AppLog.Warning("Shadows are off: the GL cannot draw into a depth texture of " + resolution + " texels");
+            failed = true;
+            Release();
+            return false;
+        }
+        mapSize = resolution;
+        return true;
+    }
+
+    // Raylib deletes a framebuffer's depth texture with it.
+    private void Release()
+    {
+        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+        else if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        framebuffer = depthTexture = 0;
+        mapSize = 0;
+        compareSet = false;
+    }
+
+    public void Dispose()
+    {
+        Release();
+        if (depthShader.Id == 0) return;
+        Raylib.MemFree(depthMaterial.Maps);
+        Raylib.UnloadShader(depthShader);
+    }
+}
