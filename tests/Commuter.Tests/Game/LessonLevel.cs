@@ -17,14 +17,14 @@ namespace Commuter.Tests.Game;
 /// lesson is due (the third drive, the lesson not yet had).
 public static class LessonLevel
 {
-    public static HeadlessHost Driver() => Start(tutorial: true, drives: 0);
+    public static HeadlessHost Driver(int seed = 7) => Start(tutorial: true, drives: 0, seed);
 
-    public static HeadlessHost ConductorDue() => Start(tutorial: false, drives: 3);
+    public static HeadlessHost ConductorDue(int seed = 7) => Start(tutorial: false, drives: 3, seed);
 
-    private static HeadlessHost Start(bool tutorial, int drives)
+    private static HeadlessHost Start(bool tutorial, int drives, int seed)
     {
         var host = new HeadlessHost();
-        Rand.InitState(7);
+        Rand.InitState(seed);
         LocalizationTables.Register();
         TrainCatalogue.Register();
         TrainTemplates.Register();
