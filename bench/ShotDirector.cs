@@ -79,6 +79,16 @@ public sealed class ShotDirector : Behaviour
             case "doors":
                 StartRoutine(AfterPlacement(train, train.wagons[1].transform, new Vector3(5.5f, 2.4f, -1f), new Vector3(0f, 1.9f, 3f)));
                 break;
+            case "startback":
+                StartRoutine(AfterPlacement(train, train._wayCreateLocation!.WayParts[0].transform, new Vector3(8f, 9f, 120f), new Vector3(0f, 0f, -100f)));
+                break;
+            case "end":
+            case "endout":
+            case "endahead":
+            case "endback":
+            case "endover":
+                StandAtTheEnd(train);
+                break;
             case "drive":
             case "approach":
             case "stop":
@@ -131,6 +141,31 @@ public sealed class ShotDirector : Behaviour
         train.travel = stop;
         train.speed = 0.05f;
         stopped = true;
+    }
+
+    // At rest with the head at the last stop, or (`endahead`) at the very end of the track, looking on past it.
+    private void StandAtTheEnd(TrainController train)
+    {
+        var lengths = train._wayCreateLocation!.WayLength;
+        var head = train.wagonsWC[0];
+        train.speed = 0f;
+        train.speedInputParameter.SetValue(0f);
+        train.travel = view == "endahead" ? lengths[^1] - (head.head - head.platformOffset) : lengths[^2];
+        train.parking = true;
+        // By the end of a real drive the oncoming train has long left the end of its track.
+        var oncoming = FindObjectOfType<OncomingTrainController>();
+        if (oncoming != null) foreach (var wagon in oncoming.wagons) Destroy(wagon);
+        var cameras = CameraManager.Instance;
+        cameras?.SwitchToTrain();
+        var front = train.wagons[0].transform;
+        if (view == "endout")
+        {
+            cameras?.SwitchTrainCamera();
+            return;
+        }
+        if (view == "endahead") StartRoutine(AfterPlacement(train, front, new Vector3(7f, 3f, 42f), new Vector3(-2f, 0.5f, 0f)));
+        if (view == "endover") StartRoutine(AfterPlacement(train, front, new Vector3(-2f, 7f, -6f), new Vector3(-2f, 0f, 90f)));
+        if (view == "endback") StartRoutine(AfterPlacement(train, front, new Vector3(12f, 30f, 230f), new Vector3(0f, 0f, 40f)));
     }
 
     // A fixed eye: the orbit is switched on and then left without its target.

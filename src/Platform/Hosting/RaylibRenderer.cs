@@ -330,7 +330,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private static Vector3 EyeInMesh(in Matrix4x4 world, Vector3 eye) =>
         Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(eye, toMesh) : eye;
 
-    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+    /// The largest stretch of a transform along its own axes.
+    internal static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 

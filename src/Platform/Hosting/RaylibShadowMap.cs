@@ -134,7 +134,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
     private bool DrawClusters(in GpuCache.Part part, in Matrix4x4 world, in Frustum frustum, Vector3 sunInMesh, Matrix4x4 mvp)
     {
         runs.Clear();
-        var smallest = texel / MaxScale(world);
+        var smallest = texel / RaylibRenderer.MaxScale(world);
         foreach (ref readonly var c in part.clusters.AsSpan())
         {
             // A closed shape's sunlit side throws the same shadow as the whole of it.
@@ -156,10 +156,6 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         Rlgl.DisableShader();
         return true;
     }
-
-    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     // Glass and glowing lamps let the sun through; the ground has nothing under it to shade.
     private static bool Casts(Material? m) => m != null && m.castsShadows && !m.transparent && !m.unlit;

@@ -20,10 +20,7 @@ public static class DepotProfileUi
 
     public static ProfilePanel Build(Canvas canvas, AudioManager audio)
     {
-        var view = UiParts.Element("ProfileView", canvas, Vector2.Zero, Vector2.One);
-        UiParts.Box(view, GameMenuScreen.Dim).raycastTarget = true;
-        var card = Card(view, "ProfileCard", new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
-        Label(card, "Title", new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -66), "[profile]", 64, Amber, bold: true);
+        var (view, card) = Modal(canvas, "Profile", CardSize, "[profile]");
         var panel = canvas.sceneObject.AddComponent<ProfilePanel>();
         panel.panelState = InterfaceState.Profile;
         panel.view = view.sceneObject;

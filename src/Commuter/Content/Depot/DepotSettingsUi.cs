@@ -20,10 +20,7 @@ public static class DepotSettingsUi
 
     public static SettingPanel Build(Canvas canvas, AudioManager audio)
     {
-        var view = UiParts.Element("SettingsView", canvas, Vector2.Zero, Vector2.One);
-        UiParts.Box(view, GameMenuScreen.Dim).raycastTarget = true;
-        var card = Card(view, "SettingsCard", new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
-        Label(card, "Title", new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -66), "[settings]", 64, Amber, bold: true);
+        var (view, card) = Modal(canvas, "Settings", CardSize, "[settings]");
         var panel = canvas.sceneObject.AddComponent<SettingPanel>();
         panel.panelState = InterfaceState.Setting;
         panel.view = view.sceneObject;

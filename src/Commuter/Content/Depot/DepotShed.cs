@@ -21,7 +21,7 @@ public static class DepotShed
     public static readonly float[] TrackX = { -7f, 0f, 7f };
     public const float Gauge = 1.435f;
 
-    private static readonly Color32 Concrete = new(168, 166, 160);
+    private static readonly Color32 Concrete = new(146, 144, 138);
     private static readonly Color32 Joint = new(128, 126, 122);
     private static readonly Color32 Safety = new(236, 190, 36);
     private static readonly Color32 Rail = new(120, 116, 112);

@@ -55,7 +55,7 @@ public static class DepotTrains
         return move;
     }
 
-    /// Inside the first passenger car, at its rear end, looking down the aisle.
+    /// Inside the first passenger car, in its rear doorway, looking down the aisle.
     private static SceneObject CarriageCamera(SceneObject root, TrainCatalogueEntry entry)
     {
         int count = CarPlan.CarCount(entry.livery.shape);
@@ -70,6 +70,8 @@ public static class DepotTrains
         }
         var obj = new SceneObject("CarriageCamera", root.transform);
         obj.transform.localPosition = CarInterior.ViewPoint(previous) + new Vector3(0f, 0f, z);
+        // Down the saloon a little aslant, past the doorway's poles, towards the seats and the windows.
+        obj.transform.localRotation = Quat.Euler(7f, 16f, 0f);
         var cam = obj.AddComponent<Camera>();
         cam.fieldOfView = 68f;
         cam.nearClipPlane = 0.05f;

@@ -182,7 +182,8 @@ public static class DepotUi
         view.titleText = Value(panel, "Title", new Vector2(0.5f, 1f), new Vector2(InfoWidth - 180, 70), new Vector2(38, -40), 30, Ink, TextAnchor.MiddleLeft, bold: true);
         view.progressSlider = Bar(panel, "Progress", new Vector2(0.5f, 0f), new Vector2(InfoWidth - 260, 20), new Vector2(-10, 34), Cyan);
         view.progressText = Value(panel, "Percent", new Vector2(1f, 0f), new Vector2(110, 40), new Vector2(-66, 34), 30, Cyan, TextAnchor.MiddleRight, bold: true);
-        panel.sceneObject.AddComponent<PlayTimeTarget>().view = view;
+        // On the area, awake before the panel first shows.
+        area.sceneObject.AddComponent<PlayTimeTarget>().view = view;
         return panel.sceneObject;
     }
 
@@ -190,7 +191,8 @@ public static class DepotUi
     private static void Price(RectTransform area, Parts parts, SelectionTrain selection, ShopController shop, AudioManager audio)
     {
         var row = UiParts.Placed("SilverPrice", area, new Vector2(0.5f, 0f), new Vector2(InfoWidth - 60, 90), new Vector2(0, 48));
-        var priceView = row.sceneObject.AddComponent<SilverPriceView>();
+        // On the area, which stays awake while the row comes and goes.
+        var priceView = area.sceneObject.AddComponent<SilverPriceView>();
         parts.price = priceView;
         priceView.view = row.sceneObject;
         priceView.shop = shop;
@@ -241,10 +243,7 @@ public static class DepotUi
     /// The free silver: its card opens when the reward button is pressed and pays when it is collected.
     private static void RewardPanel(Canvas canvas, RewardController reward, AudioManager audio)
     {
-        var panel = UiParts.Element("RewardPanel", canvas, Vector2.Zero, Vector2.One);
-        UiParts.Box(panel, GameMenuScreen.Dim).raycastTarget = true;
-        var card = Card(panel, "RewardCard", new Vector2(0.5f, 0.5f), new Vector2(760, 460), Vector2.Zero);
-        Label(card, "Title", new Vector2(0.5f, 1f), new Vector2(700, 90), new Vector2(0, -70), "[free_silver]", 58, Amber, bold: true);
+        var (panel, card) = Modal(canvas, "Reward", new Vector2(760, 460), "[free_silver]");
         UiParts.Box(UiParts.Placed("Coin", card, new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 30)), Color.white, DepotSprites.Coin());
         reward.RewText = Value(card, "RewardText", new Vector2(0.5f, 0.5f), new Vector2(700, 70), new Vector2(0, -60), 40, Ink, bold: true);
         TextButton(card, "CollectButton", new Vector2(0.5f, 0f), new Vector2(360, 100), new Vector2(0, 80), "[collect]", 44, Go,

@@ -20,6 +20,16 @@ public static class DepotWidgets
     public static readonly Color Cyan = new(0f, 0.94f, 1f);
     public static readonly Color Track = new(0.17f, 0.20f, 0.27f);
 
+    /// A card over a dimmed screen, its title at the top: the view a panel shows and hides, and the card to fill.
+    public static (RectTransform view, RectTransform card) Modal(Canvas canvas, string name, Vector2 size, string title)
+    {
+        var view = UiParts.Element(name + "View", canvas, Vector2.Zero, Vector2.One);
+        UiParts.Box(view, GameMenuScreen.Dim).raycastTarget = true;
+        var card = Card(view, name + "Card", new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        if (title.Length > 0) Label(card, "Title", new Vector2(0.5f, 1f), new Vector2(size.X - 100, 100), new Vector2(0, -66), title, 64, Amber, bold: true);
+        return (view, card);
+    }
+
     public static RectTransform Card(Component parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color? colour = null)
     {
         var rect = UiParts.Placed(name, parent, anchor, size, offset);

@@ -59,8 +59,12 @@ public static class Countryside
 
     private static void Tree(MeshMaker m, PartLayout layout, Rand random, (Vector3 position, Vector3 forward)? spot)
     {
-        if (spot == null) return;
-        var at = spot.Value.position;
+        if (spot != null) Tree(m, random, spot.Value.position);
+    }
+
+    /// A broadleaf or (about a third of them) a conifer standing at `at`.
+    public static void Tree(MeshMaker m, Rand random, Vector3 at)
+    {
         float height = random.NextRange(6f, 14f);
         if (random.NextValue() < 0.35f)
         {
@@ -88,8 +92,12 @@ public static class Countryside
     private static void House(MeshMaker m, PartLayout layout, Rand random)
     {
         var spot = Place(layout, random, 28f, 150f);
-        if (spot == null) return;
-        var (at, forward) = spot.Value;
+        if (spot != null) House(m, random, spot.Value.position, spot.Value.forward);
+    }
+
+    /// A house of one or two floors on the ground at `at`, its long side roughly along `forward`.
+    public static void House(MeshMaker m, Rand random, Vector3 at, Vector3 forward)
+    {
         var rotation = Quat.LookRotation(forward, Vector3.UnitY) * Quat.Euler(0f, random.NextRange(-20f, 20f), 0f);
         float width = random.NextRange(7f, 12f), depth = random.NextRange(6f, 9f);
         int floors = random.NextRange(1, 3);
@@ -137,9 +145,14 @@ public static class Countryside
     private static void Mound(MeshMaker m, PartLayout layout, Rand random)
     {
         var spot = Place(layout, random, 140f, 320f);
-        if (spot == null) return;
-        float radius = random.NextRange(40f, 90f), height = random.NextRange(6f, 18f);
-        var bottom = spot.Value.position - new Vector3(0f, 0.5f, 0f);
+        if (spot != null) Mound(m, random, spot.Value.position, random.NextRange(40f, 90f));
+    }
+
+    /// A low grassy hill of the given radius rising from the ground at `at`.
+    public static void Mound(MeshMaker m, Rand random, Vector3 at, float radius)
+    {
+        float height = random.NextRange(6f, 18f);
+        var bottom = at - new Vector3(0f, 0.5f, 0f);
         var color = Hill * (0.9f + 0.15f * random.NextValue());
         color = color with { a = 1f };
         m.Prism(SceneryMaterials.Ground, bottom, radius, radius * 0.7f, height * 0.5f, 12, color, cap: false);

@@ -13,7 +13,7 @@ public static class GroundMesh
     // Distances out from the foot of the ballast; the first step is the embankment's slope.
     private static readonly float[] Columns = { 0f, 2.5f, 6f, 14f, 28f, 50f, 90f, 150f, 230f, 330f };
 
-    private static readonly Color Embankment = new(0.50f, 0.46f, 0.33f);
+    public static readonly Color Embankment = new(0.50f, 0.46f, 0.33f);
     private static readonly Color NearGrass = new(0.42f, 0.55f, 0.26f);
     private static readonly Color FarGrass = new(0.47f, 0.58f, 0.31f);
 
@@ -22,6 +22,26 @@ public static class GroundMesh
         var rows = Rows(layout);
         Side(m, layout, rows, layout.bedRight + 1.3f, 1f);
         Side(m, layout, rows, layout.bedLeft - 1.3f, -1f);
+    }
+
+    /// Fields across the whole width where the line has stopped: the columns of both sides and the strip between
+    /// their feet, level, so they meet the land of the last part along its last row.
+    public static void Beyond(MeshMaker m, PartLayout layout)
+    {
+        var rows = Rows(layout);
+        float right = layout.bedRight + 1.3f, left = layout.bedLeft - 1.3f;
+        var across = Columns.Reverse().Select(c => left - c).Concat(Columns.Select(c => right + c)).ToArray();
+        var random = new Rand(layout.seed + 3);
+        for (int r = 0; r + 1 < rows.Count; r++)
+        for (int c = 0; c + 1 < across.Length; c++)
+        {
+            Vector3 P((Vector3 position, Vector3 right, float railHeight) row, float x) => (row.position + row.right * x) with { Y = TerrainHeight };
+            float middle = (across[c] + across[c + 1]) * 0.5f;
+            float outward = middle < left ? left - middle : middle > right ? middle - right : 0f;
+            var color = Color.Lerp(NearGrass, FarGrass, Math.Clamp(outward / Columns[^1], 0f, 1f)) * (0.94f + 0.12f * random.NextValue());
+            m.Quad(SceneryMaterials.Ground, P(rows[r], across[c]), P(rows[r], across[c + 1]), P(rows[r + 1], across[c + 1]), P(rows[r + 1], across[c]),
+                Vector3.UnitY, color with { a = 1f }, 0.2f);
+        }
     }
 
     private static void Side(MeshMaker m, PartLayout layout, List<(Vector3 position, Vector3 right, float railHeight)> rows, float toe, float side)

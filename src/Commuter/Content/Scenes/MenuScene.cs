@@ -84,10 +84,7 @@ public static class MenuScene
 
     private static void NoConnect(Canvas canvas, AudioManager audio)
     {
-        var view = UiParts.Element("NoConnectView", canvas, Vector2.Zero, Vector2.One);
-        UiParts.Box(view, GameMenuScreen.Dim).raycastTarget = true;
-        var card = DepotWidgets.Card(view, "NoConnectCard", new Vector2(0.5f, 0.5f), new Vector2(760, 340), Vector2.Zero);
-        DepotWidgets.Label(card, "Text", new Vector2(0.5f, 1f), new Vector2(700, 90), new Vector2(0, -90), "[no_connection]", 52, DepotWidgets.Amber, bold: true);
+        var (view, card) = DepotWidgets.Modal(canvas, "NoConnect", new Vector2(760, 340), "[no_connection]");
         var panel = canvas.sceneObject.AddComponent<NoConnectPanel>();
         panel.panelState = InterfaceState.NoConnect;
         panel.view = view.sceneObject;

@@ -59,8 +59,6 @@ public sealed class TrainMeshes
             CarBody.Write(body, glass, lamps, headLamps, plan);
             CarRoof.Write(body, plan);
             if (plan.role == CarRole.Head) CabInterior.Write(body, lamps, plan);
-            // A carriage that seats the drive's passengers has its saloon laid out round their seats below.
-            if (!CarriageLayout.Carries(plan)) CarInterior.Write(body, lamps, plan, TrainPalette.Of(livery));
         }
         CarUnderframe.Write(body, plan);
         CarriageLayout? layout = null;

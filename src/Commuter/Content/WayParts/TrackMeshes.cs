@@ -13,7 +13,7 @@ public static class TrackMeshes
     public const float MastSpacing = 55f;
     public const float SleeperSpacing = 0.7f;
 
-    private static readonly Color BallastColor = new(0.50f, 0.47f, 0.43f);
+    public static readonly Color BallastColor = new(0.50f, 0.47f, 0.43f);
     private static readonly Color SleeperColor = new(0.62f, 0.61f, 0.58f);
     private static readonly Color RailSideColor = new(0.42f, 0.30f, 0.22f);
     private static readonly Color RailTopColor = new(0.80f, 0.80f, 0.82f);
@@ -74,20 +74,21 @@ public static class TrackMeshes
     /// Masts beside both main tracks, their arms, and the contact and carrier wires.
     public static void OverheadLine(MeshMaker m, PartLayout layout)
     {
-        float right = layout.bedRight + 1.3f;
-        float left = layout.bedLeft - 1.3f;
-        for (float s = MastSpacing * 0.5f; s < layout.length; s += MastSpacing)
-        {
-            var (position, rotation) = Upright(layout.At(s));
-            Mast(m, position, rotation, right, 0f);
-            Mast(m, position, rotation, left, -WayPartBuilder.TrackSpacing);
-        }
+        for (float s = MastSpacing * 0.5f; s < layout.length; s += MastSpacing) Masts(m, layout, s);
         foreach (var track in layout.tracks.Take(2))
         {
             var frames = Frames(track, lean: false);
             m.Sweep(SceneryMaterials.Plain, Wire(0f, ContactWireHeight, 0.03f), frames, WireColor);
             m.Sweep(SceneryMaterials.Plain, Wire(0f, ContactWireHeight + 1.0f, 0.03f), frames, WireColor);
         }
+    }
+
+    /// The two masts, one beside each main track, at `s` along the layout: where the wires end they hold them.
+    public static void Masts(MeshMaker m, PartLayout layout, float s)
+    {
+        var (position, rotation) = Upright(layout.At(s));
+        Mast(m, position, rotation, layout.bedRight + 1.3f, 0f);
+        Mast(m, position, rotation, layout.bedLeft - 1.3f, -WayPartBuilder.TrackSpacing);
     }
 
     private static void Mast(MeshMaker m, Vector3 line, Quaternion rotation, float at, float over)

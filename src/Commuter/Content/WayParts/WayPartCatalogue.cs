@@ -23,9 +23,9 @@ public static class WayPartCatalogue
 
     private static readonly Dictionary<string, Action<WayPartBuilder>> shapes = new()
     {
-        [FirstStation] = b => Station(b),
+        [FirstStation] = b => Station(b, lineEndsBefore: true),
         [MiddleStation] = b => Station(b),
-        [LastStation] = b => Station(b),
+        [LastStation] = b => Station(b, lineEndsAfter: true),
         ["Aa"] = b => Plain(b, WayPartShapes.Straight(b, 200f), KmH(150)),
         ["Ba"] = b => Crossing(b, WayPartShapes.Straight(b, 160f), KmH(150)),
         ["Ab"] = b => Plain(b, WayPartShapes.Curve(b, ReverseCurves(), 3f), KmH(110)),
@@ -55,10 +55,18 @@ public static class WayPartCatalogue
         LevelCrossing.WaitingCars(b, layout, 80f);
     }
 
-    private static void Station(WayPartBuilder b)
+    // Every route begins at its first station and ends at its last: the line stops there.
+    private static void Station(WayPartBuilder b, bool lineEndsBefore = false, bool lineEndsAfter = false)
     {
         var layout = StationShape.Build(b, KmH(100));
-        TrackModel.Attach(b, layout, StationFurniture.Build);
+        TrackModel.Attach(b, layout, m =>
+        {
+            StationFurniture.Build(m);
+            if (lineEndsBefore) LineEnd.Build(m, b.code, layout, atStart: true);
+            if (lineEndsAfter) LineEnd.Build(m, b.code, layout, atStart: false);
+        });
+        if (lineEndsBefore) LineEnd.Lamps(b, layout, atStart: true);
+        if (lineEndsAfter) LineEnd.Lamps(b, layout, atStart: false);
         StationFurniture.NameBoards(b, StationNames.Draw());
         StationFurniture.Cameras(b);
         StationFurniture.SpawnAreas(b);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.Game;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Rendering;
 using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.Tests.World;
@@ -47,9 +49,32 @@ public class WayPartTemplatesTests
 
     public static TheoryData<string> StationCodes => new(WayPartCatalogue.StationCodes);
 
+    // The first and last parts of every kind of route: generated, the driver's lesson and the conductor's.
+    private static IEnumerable<(string first, string last)> RouteEnds()
+    {
+        var generated = new WayGeneration();
+        WayPartCatalogue.ConfigureGeneration(generated);
+        yield return (generated.stationsForRandomStrings[0], generated.stationsForRandomStrings[^1]);
+        foreach (var route in new[] { RouteStrings.DriverTutorialRoute, RouteStrings.ConductorTutorialRoute })
+        {
+            var codes = RouteStrings.Codes(route).ToList();
+            yield return (codes[0], codes[^1]);
+        }
+    }
+
+    public static TheoryData<string> LastStations => new(RouteEnds().Select(e => e.last).Distinct());
+
+    public static TheoryData<string, bool> LineEnds()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var (code, atStart) in RouteEnds().SelectMany(e => new[] { (e.first, true), (e.last, false) }).Distinct())
+            data.Add(code, atStart);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(StationCodes))]
-    public void AStationLeavesTrackAfterItsStopForATrainArrivingTooFast(string code)
+    [MemberData(nameof(LastStations))]
+    public void TheLastStationLeavesTrackAfterItsStopForATrainArrivingTooFast(string code)
     {
         // Overshooting the zone (half the stop range past the stop) must count as a miss before the head of the
         // fastest-arriving train reaches the end of the route.
@@ -63,6 +88,32 @@ public class WayPartTemplatesTests
         foreach (var (id, head, _) in trains)
             Assert.True(after >= stopRange / 2f + head + Margin, $"{code}, {id}: {after:F1} m after the stop, head {head:F1} m");
     }
+
+    [Theory]
+    [MemberData(nameof(LineEnds))]
+    public void WhereTheRouteStopsBufferStopsEndTheTrackAndTheLandGoesOnIntoTheHaze(string code, bool atStart)
+    {
+        using var scene = new RouteTestScene();
+        var part = RouteTestScene.Measured(code);
+        var end = (atStart ? part.firstPointForward! : part.lastPointForward!).position;
+        var onward = atStart ? -part.firstPointForward!.forward : part.lastPointForward!.forward;
+        float reach = part.model!.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Max(r => Reach(r.bounds, end, onward));
+        // Past here the haze leaves less than one step of colour of what stands there.
+        float haze = MathF.Sqrt(MathF.Log(255f)) / GameController.FogDensity;
+        Assert.True(reach >= haze, $"{code}: land {reach:F0} m past the end, the haze hides from {haze:F0} m");
+        // The lamp on the player's buffer stop stands over the track just past its end.
+        var lamps = part.model.GetComponentsInChildren<LensFlare>(includeInactive: true);
+        Assert.Contains(lamps, l =>
+        {
+            var offset = l.transform.position - end;
+            return Vector3.Dot(offset, onward) is > 0f and < 1f && MathF.Abs(Vector3.Dot(offset, part.lastPointForward!.right)) < 0.01f;
+        });
+    }
+
+    // How far a box reaches from `from` along `direction`.
+    private static float Reach(Bounds box, Vector3 from, Vector3 direction) =>
+        Vector3.Dot(box.center - from, direction) + Vector3.Dot(box.extents, Vector3.Abs(direction));
 
     [Theory]
     [MemberData(nameof(StationCodes))]
