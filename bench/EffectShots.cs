@@ -115,12 +115,11 @@ public sealed class EffectShots : Behaviour
         train.speedInputParameter.SetValue(1f);
         train.speed = 20f;
         float route = train._wayCreateLocation!.WayLength[^1];
-        // Head to head 110 m apart; they meet within the next seconds.
-        oncoming.travel = route - train.travel + oncoming.wagonsWC[0].head - 110f;
-        yield return Wait.Seconds(1.8f);
         var head = train.wagons[0].transform;
         while (true)
         {
+            // Held where its locomotive has just come level with the player's second carriage: the moment of passing.
+            oncoming.travel = route - train.travel + oncoming.wagonsWC[0].head + 40f;
             Follow(train, head, new Vector3(-24f, 7f, -25f), new Vector3(-2f, 1f, 25f));
             yield return null;
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
@@ -16,6 +17,7 @@ public static class FrameCostBench
     {
         var empty = FrameNanoseconds(() => { });
         Figures.Print("empty frame (no canvas, no input)", empty, "ns");
+        Figures.Print("input and UI event phase (no canvas, no input)", InputPhaseNanoseconds(), "ns");
         foreach (var n in scales)
         {
             Figures.Print($"Update call, {n} behaviours", (FrameNanoseconds(() => BenchScene.BuildSpinners(n)) - empty) / n, "ns");
@@ -28,6 +30,29 @@ public static class FrameCostBench
             Figures.Print($"floor: lerp, ease and write, {n} transforms", PlainTweens.Nanoseconds(n), "ns");
         }
     }
+
+    /// The frame's first two phases alone, as the runtime calls them, in an empty scene. They are reached by name: the
+    /// platform keeps them to itself, and `--against` builds this bench against commits that expose nothing more.
+    private static double InputPhaseNanoseconds()
+    {
+        using var host = new HeadlessHost(propagateExceptions: true);
+        SceneManager.AddToBuild("cost", () => { });
+        SceneManager.LoadFirst();
+        host.RunFrames(300);
+        var input = Internal<Action<float>>(typeof(Commuter.Platform.Input.Input), "BeginFrame");
+        var uiEvents = Internal<Action>(typeof(Commuter.Platform.UI.EventSystem), "Process");
+        return Timing.MedianNanoseconds(reps =>
+        {
+            for (var r = 0; r < reps; r++)
+            {
+                input(1f / 60f);
+                uiEvents();
+            }
+        });
+    }
+
+    private static T Internal<T>(Type type, string name) where T : Delegate =>
+        type.GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.CreateDelegate<T>();
 
     /// A headless frame of the scene `build` makes: the median of seven timed blocks after a warm-up.
     private static double FrameNanoseconds(Action build)

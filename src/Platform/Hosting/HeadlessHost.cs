@@ -17,10 +17,12 @@ public sealed class HeadlessHost : IDisposable
     /// Seconds of simulated wall time since the host started.
     public double elapsed { get; private set; }
 
-    public HeadlessHost(string? dataDir = null, string? appDataDir = null, bool propagateExceptions = true)
+    public HeadlessHost(string? dataDir = null, string? appDataDir = null, bool propagateExceptions = true, int seed = 1)
     {
         Runtime.PropagateExceptions = propagateExceptions;
         runtime = new Runtime();
+        // The same draws on every run, so a test that fails once fails again.
+        Mathx.Rand.InitState(seed);
         ownsDataDir = dataDir == null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "commuter-test-" + Guid.NewGuid().ToString("N"));
         DataFolders.persistentDataPath = this.dataDir;

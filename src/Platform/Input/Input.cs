@@ -32,6 +32,7 @@ public static class Input
     /// Characters typed this frame.
     public static string inputString { get; private set; } = "";
     public static bool anyKey => heldCount > 0 || buttonHeld[0] || buttonHeld[1] || buttonHeld[2];
+    internal static bool keysHeld => heldCount > 0;
     public static bool anyKeyDown => anyDown;
     public static int touchCount => touches.Count;
     /// True when this frame's touches are real fingers, not the mouse standing in.
@@ -124,19 +125,34 @@ public static class Input
 
     private static void ReadButtons()
     {
-        Array.Clear(buttonDown);
-        Array.Clear(buttonUp);
-        foreach (var (b, isDown) in feed.buttonEvents)
+        // As with keys: the edges are cleared only after a frame that had some.
+        if (buttonEdges)
         {
-            if (isDown && !buttonHeld[b]) { buttonDown[b] = buttonHeld[b] = true; anyDown = true; }
-            else if (!isDown && buttonHeld[b]) { buttonHeld[b] = false; buttonUp[b] = true; }
+            Array.Clear(buttonDown);
+            Array.Clear(buttonUp);
+            buttonEdges = false;
         }
-        feed.buttonEvents.Clear();
-        inputString = feed.typed.Length == 0 ? "" : feed.typed.ToString();
-        feed.typed.Clear();
+        if (feed.buttonEvents.Count > 0)
+        {
+            buttonEdges = true;
+            foreach (var (b, isDown) in feed.buttonEvents)
+            {
+                if (isDown && !buttonHeld[b]) { buttonDown[b] = buttonHeld[b] = true; anyDown = true; }
+                else if (!isDown && buttonHeld[b]) { buttonHeld[b] = false; buttonUp[b] = true; }
+            }
+            feed.buttonEvents.Clear();
+        }
+        if (feed.typed.Length == 0) inputString = "";
+        else
+        {
+            inputString = feed.typed.ToString();
+            feed.typed.Clear();
+        }
         mouseScrollDelta = feed.scroll;
         feed.scroll = Vector2.Zero;
     }
+
+    private static bool buttonEdges = true;
 
     private static void ReadPointer()
     {

@@ -18,6 +18,8 @@ internal static class InputAxes
 
     public static void Step(float dt)
     {
+        // With no key held and both axes at rest, easing keeps them at 0.
+        if (!Input.keysHeld && horizontal == 0 && vertical == 0) return;
         horizontal = Ease(horizontal, KeyAxis(Key.Right, Key.D, Key.Left, Key.A), dt);
         vertical = Ease(vertical, KeyAxis(Key.Up, Key.W, Key.Down, Key.S), dt);
     }

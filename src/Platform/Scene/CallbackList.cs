@@ -1,12 +1,20 @@
 namespace Commuter.Platform.Scene;
 
 /// Behaviours that override one frame callback, in creation order, each with whether it runs now (enabled, started,
-/// not destroyed) kept in an array beside it: a frame reads that flag from contiguous memory instead of touching every
-/// object to ask. Removals leave holes filled at the end of the frame.
+/// not destroyed) in the same entry: a frame reads that flag from contiguous memory instead of touching every object
+/// to ask. Removals leave holes filled at the end of the frame.
 internal sealed class CallbackList
 {
-    private Behaviour?[] items = new Behaviour?[256];
-    private bool[] runs = new bool[256];
+    internal struct Entry
+    {
+        public Behaviour? behaviour;
+        public bool runs;
+    }
+
+    // Read by the frame pass straight, and again after every call: a callback may grow the list.
+    internal Entry[] entries = new Entry[256];
+    // The entry being called, so a fault can be reported and the pass go on past it.
+    internal int cursor;
     private int count;
     private bool holes;
     private readonly Func<Behaviour, int> getSlot;
@@ -21,20 +29,15 @@ internal sealed class CallbackList
 
     public int Count => count;
 
-    public Behaviour? this[int index] => items[index];
+    public Behaviour? this[int index] => entries[index].behaviour;
 
     /// Whether the behaviour at `index` is called this frame.
-    public bool Runs(int index) => runs[index];
+    public bool Runs(int index) => entries[index].runs;
 
     public void Add(Behaviour b)
     {
-        if (count == items.Length)
-        {
-            Array.Resize(ref items, count * 2);
-            Array.Resize(ref runs, count * 2);
-        }
-        items[count] = b;
-        runs[count] = Runnable(b);
+        if (count == entries.Length) Array.Resize(ref entries, count * 2);
+        entries[count] = new Entry { behaviour = b, runs = Runnable(b) };
         setSlot(b, count++);
     }
 
@@ -42,15 +45,14 @@ internal sealed class CallbackList
     public void Refresh(Behaviour b)
     {
         var slot = getSlot(b);
-        if (slot >= 0) runs[slot] = Runnable(b);
+        if (slot >= 0) entries[slot].runs = Runnable(b);
     }
 
     public void Remove(Behaviour b)
     {
         var slot = getSlot(b);
         if (slot < 0) return;
-        items[slot] = null;
-        runs[slot] = false;
+        entries[slot] = default;
         setSlot(b, -1);
         holes = true;
     }
@@ -61,14 +63,12 @@ internal sealed class CallbackList
         var w = 0;
         for (var r = 0; r < count; r++)
         {
-            var b = items[r];
+            var b = entries[r].behaviour;
             if (b == null) continue;
-            items[w] = b;
-            runs[w] = runs[r];
+            entries[w] = entries[r];
             setSlot(b, w++);
         }
-        Array.Clear(items, w, count - w);
-        Array.Clear(runs, w, count - w);
+        Array.Clear(entries, w, count - w);
         count = w;
         holes = false;
     }
@@ -76,9 +76,8 @@ internal sealed class CallbackList
     public void Clear()
     {
         for (var i = 0; i < count; i++)
-            if (items[i] is { } b) setSlot(b, -1);
-        Array.Clear(items, 0, count);
-        Array.Clear(runs, 0, count);
+            if (entries[i].behaviour is { } b) setSlot(b, -1);
+        Array.Clear(entries, 0, count);
         count = 0;
         holes = false;
     }

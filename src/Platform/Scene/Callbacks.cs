@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
 
@@ -22,36 +23,64 @@ internal static class Callbacks
     /// A per-frame pass: one list, no allocation, the callback called straight rather than through a delegate.
     public static void RunList(CallbackList list, FrameCallback callback)
     {
+        switch (callback)
+        {
+            case FrameCallback.Update: RunList<UpdateCall>(list); break;
+            case FrameCallback.FixedUpdate: RunList<FixedUpdateCall>(list); break;
+            default: RunList<LateUpdateCall>(list); break;
+        }
+    }
+
+    private static void RunList<TCall>(CallbackList list) where TCall : struct, IFrameCall
+    {
         var count = list.Count;
         var i = 0;
-        // One protected region round the whole run, entered again after a fault, keeps the loop's state in registers.
+        // The protected region is entered once per pass (again after a fault); the loop itself runs outside it, since
+        // a local a handler can see lives in memory, and an index in memory costs each call a store and a reload.
         while (i < count)
         {
-            try
-            {
-                for (; i < count; i++)
-                {
-                    // The flag beside the list, not the object: most of a frame's behaviours are skipped or called without it.
-                    if (!list.Runs(i)) continue;
-                    Call(list[i]!, callback);
-                }
-            }
+            try { i = RunFrom<TCall>(list, i, count); }
             catch (Exception e)
             {
+                i = list.cursor;
                 Report(e, list[i]);
                 i++;
             }
         }
     }
 
-    private static void Call(Behaviour b, FrameCallback callback)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunFrom<TCall>(CallbackList list, int from, int count) where TCall : struct, IFrameCall
     {
-        switch (callback)
+        for (var i = from; i < count; i++)
         {
-            case FrameCallback.Update: b.RunUpdate(); break;
-            case FrameCallback.FixedUpdate: b.RunFixedUpdate(); break;
-            default: b.RunLateUpdate(); break;
+            // The flag beside the behaviour, not the object: most of a frame's behaviours are skipped or called without it.
+            ref var entry = ref list.entries[i];
+            if (!entry.runs) continue;
+            list.cursor = i;
+            TCall.Call(entry.behaviour!);
         }
+        return count;
+    }
+
+    private interface IFrameCall
+    {
+        static abstract void Call(Behaviour b);
+    }
+
+    private struct UpdateCall : IFrameCall
+    {
+        public static void Call(Behaviour b) => b.RunUpdate();
+    }
+
+    private struct FixedUpdateCall : IFrameCall
+    {
+        public static void Call(Behaviour b) => b.RunFixedUpdate();
+    }
+
+    private struct LateUpdateCall : IFrameCall
+    {
+        public static void Call(Behaviour b) => b.RunLateUpdate();
     }
 
     /// A per-frame pass that wraps each call (the immediate layer's).

@@ -229,17 +229,24 @@ public sealed class Transform : Component
     public void Translate(Vector3 by, Space relativeTo = Space.Self) =>
         position += relativeTo == Space.Self ? TransformDirection(by) : by;
 
+    // A transform turns clean only in Refresh, after its parent did, so below a dirty one every transform is dirty:
+    // moving it again (a tween, a walk cycle, every frame nothing reads it) asks nothing of its children.
     private void MarkDirty()
     {
-        if (worldDirty) { MarkChildrenDirty(); return; }
+        if (worldDirty) return;
         worldDirty = true;
-        MarkChildrenDirty();
+        if (children.Count != 0) MarkChildrenDirty();
     }
 
     private void MarkChildrenDirty()
     {
-        foreach (var c in children)
-            if (!c.worldDirty) { c.worldDirty = true; c.MarkChildrenDirty(); }
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.worldDirty) continue;
+            c.worldDirty = true;
+            if (c.children.Count != 0) c.MarkChildrenDirty();
+        }
     }
 
     private void Refresh()

@@ -8,6 +8,8 @@ namespace Commuter.Platform.Tweens;
 public abstract class Tween
 {
     internal object? target;
+    // The target as a scene object or asset, found once: a frame asks only whether it was destroyed.
+    private EngineObject? targetObject;
     internal float duration;
     internal float delay;
     internal Ease ease = Ease.OutQuad;
@@ -34,6 +36,7 @@ public abstract class Tween
     protected Tween(object? target, float duration)
     {
         this.target = target;
+        targetObject = target as EngineObject;
         this.duration = Math.Max(0f, duration);
         isSequence = this is Sequence;
         TweenRunner.Add(this);
@@ -54,7 +57,12 @@ public abstract class Tween
     /// Real time keeps running while the game is paused by time scale 0.
     public Tween SetRealTime(bool value = true) { realTime = value; return this; }
 
-    public Tween SetTarget(object? value) { target = value; return this; }
+    public Tween SetTarget(object? value)
+    {
+        target = value;
+        targetObject = value as EngineObject;
+        return this;
+    }
 
     public Tween OnComplete(Action action) { onComplete = action; return this; }
     public Tween OnUpdate(Action action) { onUpdate = action; return this; }
@@ -84,16 +92,22 @@ public abstract class Tween
     /// Shows the state at eased progress `t` (0..1, may overshoot with some eases).
     protected abstract void Apply(float t);
 
-    internal bool TargetGone() => target is EngineObject o && !o.Alive();
+    internal bool TargetGone() => targetObject != null && targetObject.destroyed;
 
     internal void Step(float dt)
     {
         if (!isActive || float.IsInfinity(dt)) return;
         if (TargetGone()) { isActive = false; return; }
         elapsed += dt;
+        var t = elapsed - delay;
+        // Most frames fall inside the loop the last one was in: nothing starts, restarts or ends, so none of it is asked.
+        if (t >= 0f && started && t < (completedLoops + 1) * duration)
+        {
+            Show(t);
+            return;
+        }
         if (elapsed < delay) return;
         if (!started) { started = true; Begin(); }
-        var t = elapsed - delay;
         if (duration <= 0f) { StepZeroLength(); return; }
         SkipLongGap(t);
         while (loops < 0 || completedLoops < loops)
@@ -106,9 +120,15 @@ public abstract class Tween
             Safe(onStepComplete);
             if (!isActive) return;
         }
+        Show(t);
+    }
+
+    // `t` within the current loop.
+    private void Show(float t)
+    {
         var local = (t - completedLoops * duration) / duration;
         Apply(Eased(Phase(completedLoops, local)));
-        Safe(onUpdate);
+        if (onUpdate != null) Safe(onUpdate);
     }
 
     /// An endless tween far behind (a long pause in real time) jumps whole pairs of loops without their callbacks.
@@ -143,7 +163,13 @@ public abstract class Tween
         Safe(onComplete);
     }
 
-    private float Phase(int loop, float local) => loopType == LoopType.Yoyo && loop % 2 == 1 && !isSequence ? 1f - local : local;
+    // Chosen by mask, not by branch: which way a yoyo runs this frame differs from tween to tween, and a frame of them
+    // mispredicts half the time. `loop` is never negative.
+    private float Phase(int loop, float local)
+    {
+        var back = loopType == LoopType.Yoyo && !isSequence ? -(loop & 1) : 0;
+        return BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(1f - local) & back | BitConverter.SingleToInt32Bits(local) & ~back);
+    }
 
     private float Eased(float p) => curve != null ? curve(p) : Easing.Evaluate(ease, p);
 

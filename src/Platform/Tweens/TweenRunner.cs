@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 
@@ -15,12 +16,11 @@ internal static class TweenRunner
 
     public static void Update()
     {
-        var count = active.Count;
         var left = false;
         float gameDelta = GameTime.deltaTime, realDelta = GameTime.unscaledDeltaTime;
-        for (var i = 0; i < count; i++)
+        // A tween started by a callback grows the list into a new array; this frame's ones keep their places in the old.
+        foreach (var t in CollectionsMarshal.AsSpan(active))
         {
-            var t = active[i];
             if (t.owner == null && t.isActive) t.Step(t.realTime ? realDelta : gameDelta);
             // Killed, finished or taken into a sequence, now or since the last frame.
             left |= t.owner != null || !t.isActive;

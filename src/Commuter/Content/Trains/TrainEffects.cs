@@ -13,7 +13,7 @@ public static class TrainEffects
 {
     private static readonly Lazy<Material> streak = new(() => EffectLook.Material("speed streak", EffectLook.Glow, Color.white));
     private static readonly Lazy<Material> spark = new(() => EffectLook.Material("brake spark", EffectLook.Glow, new Color(1f, 0.78f, 0.35f)));
-    private static readonly Lazy<Material> smoke = new(() => EffectLook.Material("smoke", EffectLook.Cloud, new Color(0.74f, 0.73f, 0.72f)));
+    private static readonly Lazy<Material> smoke = new(() => EffectLook.Material("smoke", EffectLook.Cloud, new Color(0.95f, 0.94f, 0.93f)));
     private static readonly Lazy<Material> steam = new(() => EffectLook.Material("steam", EffectLook.Cloud, new Color(0.95f, 0.95f, 0.96f)));
 
     public static void Add(SceneObject root, TrainCatalogueEntry entry, TrainMeshes meshes)
