@@ -28,10 +28,16 @@ public class ConductorLessonPlayThroughTests
     [Fact]
     public void TheThirdDrivePlaysTheConductorLessonToItsEnd()
     {
-        using var host = GameHost.LaterStart();
+        // A player with two drives behind the driver's lesson: this is the third.
+        using var host = GameHost.LaterStart(seedPrefs: () => PlayerDataFile.Write(
+            Path.Combine(DataFolders.persistentDataPath, PlayerDataFile.FileName), new PlayerData { Lvl = 2, AllRacer = 3 }));
         host.RunToScene("menu", maxSeconds: 16);
-        CoreGame.CurrentPlayerData.AllRacer = 3;
-        var train = host.DriveFromDepot(playerLevel: 2);
+        host.RunFrames(3);
+        host.Click(SceneObject.Find("PlayButton")!);
+        host.RunToScene("Game", maxSeconds: 12);
+        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
+            maxSeconds: 3, what: "route and wagons");
+        var train = TrainController.Instance!;
         var t = TutorialScript.Instance!;
         var hud = UIManager.instance!;
         var values = GlobalValues.Instance!;
