@@ -29,7 +29,8 @@ public static class EffectsWindowBench
 
     private static int measuredFrames = 600;
     private static double[]? withOut, withIn;
-    private static long liveParticles, bytesIn, worstBytesIn;
+    private static long liveParticles, bytesIn, worstBytesIn, drawBytesIn, drawBytesOut;
+    private static WindowHost? window;
 
     public static int Run(string[] args)
     {
@@ -42,6 +43,7 @@ public static class EffectsWindowBench
         }
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         using var host = new WindowHost(options) { targetFrameRate = 0 };
+        window = host;
         DriveSetup.Install(playerLevel: 40, route: Route, extra: () => new SceneObject("EffectsRun").AddComponent<EffectsRun>());
         int code = host.Run();
         return Report(options) ? code : 1;
@@ -62,7 +64,8 @@ public static class EffectsWindowBench
                           $"{FrameStats.Percentile(withOut, 0.99):F2} and {FrameStats.Percentile(withIn, 0.99):F2} ms " +
                           $"({withIn.Length} frames each in blocks of {blockFrames - settleFrames}, {options.width}x{options.height}, uncapped)");
         Console.WriteLine($"effects window: {liveParticles / (double)withIn.Length:F0} live particles a frame on average with the effects in; " +
-                          $"{bytesIn / (double)withIn.Length:F0} bytes allocated per frame on average, at most {worstBytesIn} in one");
+                          $"{bytesIn / (double)withIn.Length:F0} bytes allocated per frame on average, at most {worstBytesIn} in one " +
+                          $"(the draw phase {drawBytesIn / (double)withIn.Length:F0} of them; {drawBytesOut / (double)withOut.Length:F0} with the effects out)");
         return true;
     }
 
@@ -141,9 +144,14 @@ public static class EffectsWindowBench
                     inFrames.Add(ms);
                     foreach (var s in systems) liveParticles += s.particleCount;
                     bytesIn += bytes - lastBytes;
+                    drawBytesIn += window!.counts.drawBytes;
                     worstBytesIn = Math.Max(worstBytesIn, bytes - lastBytes);
                 }
-                else outFrames.Add(ms);
+                else
+                {
+                    outFrames.Add(ms);
+                    drawBytesOut += window!.counts.drawBytes;
+                }
             }
             if (inBlock == blockFrames - 1)
             {

@@ -18,6 +18,8 @@ public static class ServiceBench
     {
         using var host = new HeadlessHost(propagateExceptions: true);
         Prefs.SetInt(StationData.DensityKey, 2);
+        // The same drive every run, so the figures of two builds compare.
+        Commuter.Platform.Mathx.Rand.InitState(3);
         DriveSetup.Install(playerLevel: 40, extra: () => new SceneObject("Autopilot").AddComponent<StationAutopilot>());
         SceneManager.LoadFirst();
         host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wagonsReady, maxSeconds: 5);

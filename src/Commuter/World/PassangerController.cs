@@ -140,7 +140,12 @@ public sealed partial class PassangerController : Behaviour
         }
         if (state == PassangerState.tutorialSit && currentSitPoint != null && !IsSitting) SitForTheLesson();
         if (state == PassangerState.goRandomStation && FarFromTrain()) Remove();
+        if (state == PassangerState.noPassager && LeftBehind()) Remove();
     }
+
+    // Nobody comes back for a station's bystanders once the train has left it well behind: they go as those who
+    // alighted there do.
+    private bool LeftBehind() => home?.Data != null && home.Data.IDStation < TargetStation && FarFromTrain();
 
     private bool Near(Transform? point, float distance) => point != null && Near(point.position, distance);
 

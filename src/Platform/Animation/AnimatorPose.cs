@@ -63,15 +63,15 @@ internal sealed class AnimatorPose
         for (var i = 0; i < tracks.Count; i++)
         {
             var slot = slots[i];
-            var v = tracks[i].Sample(time);
+            var track = tracks[i];
             if (properties[slot] == TrackProperty.Rotation)
             {
-                var q = ToVector(Quat.Euler(v));
+                var q = track.heldRotation ?? ToVector(Quat.Euler(track.Sample(time)));
                 // One hemisphere for every term, so the weighted sum stays near the blended rotation.
                 if (Vector4.Dot(q, rest[slot]) < 0f) q = -q;
                 sum[slot] += q * w;
             }
-            else sum[slot] += new Vector4(v, 0f) * w;
+            else sum[slot] += new Vector4(track.Sample(time), 0f) * w;
             weight[slot] += w;
         }
     }

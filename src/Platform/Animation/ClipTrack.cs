@@ -27,9 +27,17 @@ public sealed class ClipTrack
         this.length = length;
         this.loop = loop;
         tangents = Tangents();
+        if (times.Length == 1 && property == TrackProperty.Rotation)
+        {
+            var q = Mathx.Quat.Euler(values[0]);
+            heldRotation = new Vector4(q.X, q.Y, q.Z, q.W);
+        }
     }
 
     public int keyCount => times.Length;
+
+    /// A single-key rotation as the pose sums it, turned once rather than every frame; null for any other track.
+    internal readonly Vector4? heldRotation;
 
     // Catmull-Rom slopes inside; flat at the ends of a clip that plays once, so it eases in and out.
     private Vector3[] Tangents()

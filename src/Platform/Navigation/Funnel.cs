@@ -33,7 +33,7 @@ internal static class Funnel
                     apex = l;
                     apexOwner = leftOwner[leftIndex];
                     apexIndex = leftIndex;
-                    into.Add(apexOwner, apex);
+                    AddCorner(into, apexOwner, apex);
                     l = r = apex;
                     leftIndex = rightIndex = apexIndex;
                     i = apexIndex;
@@ -52,7 +52,7 @@ internal static class Funnel
                     apex = r;
                     apexOwner = rightOwner[rightIndex];
                     apexIndex = rightIndex;
-                    into.Add(apexOwner, apex);
+                    AddCorner(into, apexOwner, apex);
                     l = r = apex;
                     leftIndex = rightIndex = apexIndex;
                     i = apexIndex;
@@ -61,6 +61,14 @@ internal static class Funnel
         }
         var goal = left[n - 1];
         if (into.count == 0 || !Same(into[into.count - 1], goal)) into.Add(leftOwner[n - 1], goal);
+    }
+
+    // Two portals narrowed round the same wall corner end at one point: it is one corner of the way, not two, or an
+    // agent steering for the first never sees itself past it.
+    private static void AddCorner(NavCorners into, NavSurface owner, Vector3 point)
+    {
+        if (into.count > 0 && Same(into[into.count - 1], point)) return;
+        into.Add(owner, point);
     }
 
     private static bool Same(Vector3 a, Vector3 b) => NavMath.FlatDistanceSquared(a, b) < 1e-10f;

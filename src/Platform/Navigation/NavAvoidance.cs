@@ -10,22 +10,54 @@ internal static class NavAvoidance
 {
     private const float horizon = 2f;
 
+    // What each agent brings to the frame's pairs, read once: a crowd of a few hundred meets itself tens of thousands
+    // of times a frame, and most pairs are too far apart to matter.
+    private struct Member
+    {
+        public bool takesPart, walks, adjusts;
+        public Vector3 position, velocity;
+        public float radius;
+        public int priority;
+    }
+
+    private static Member[] members = new Member[64];
+
     public static void Adjust(SlotList<NavMeshAgent> agents)
     {
-        for (var i = 0; i < agents.Count; i++)
+        var n = agents.Count;
+        if (members.Length < n) members = new Member[Math.Max(n, members.Length * 2)];
+        for (var i = 0; i < n; i++)
         {
+            var b = agents[i];
+            ref var m = ref members[i];
+            m.takesPart = b.takesPart && b.place.valid;
+            if (!m.takesPart) continue;
+            var wants = b.desiredVelocity.LengthSquared();
+            m.walks = wants > 1e-6f;
+            m.adjusts = wants >= 1e-6f;
+            m.position = b.place.world;
+            m.velocity = b.velocity;
+            m.radius = b.radius;
+            m.priority = b.avoidancePriority;
+        }
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var self = ref members[i];
+            if (!self.takesPart || !self.adjusts) continue;
             var a = agents[i];
-            if (!a.takesPart || !a.place.valid || a.desiredVelocity.LengthSquared() < 1e-6f) continue;
-            var pa = a.place.world;
+            var pa = self.position;
             var push = Vector3.Zero;
-            for (var j = 0; j < agents.Count; j++)
+            for (var j = 0; j < n; j++)
             {
                 if (i == j) continue;
-                var b = agents[j];
-                if (!b.takesPart || !b.place.valid) continue;
-                var share = Share(a, b);
+                ref readonly var other = ref members[j];
+                if (!other.takesPart) continue;
+                // The same test that opens Away: an agent beyond it adds nothing.
+                var d = new Vector2(pa.X - other.position.X, pa.Z - other.position.Z);
+                if (d.Length() > a.radius + other.radius + a.speed * horizon) continue;
+                var share = Share(self.priority, other);
                 if (share <= 0f) continue;
-                push += Away(pa, a.desiredVelocity, a.radius, b.place.world, b.velocity, b.radius, a.speed) * share;
+                push += Away(pa, a.desiredVelocity, a.radius, other.position, other.velocity, other.radius, a.speed) * share;
             }
             if (push == Vector3.Zero) continue;
             var v = a.desiredVelocity + push;
@@ -35,11 +67,10 @@ internal static class NavAvoidance
         }
     }
 
-    private static float Share(NavMeshAgent a, NavMeshAgent b)
+    private static float Share(int priority, in Member b)
     {
-        var bWalks = b.desiredVelocity.LengthSquared() > 1e-6f;
-        if (!bWalks || b.avoidancePriority < a.avoidancePriority) return 1f;
-        return b.avoidancePriority == a.avoidancePriority ? 0.5f : 0f;
+        if (!b.walks || b.priority < priority) return 1f;
+        return b.priority == priority ? 0.5f : 0f;
     }
 
     /// The sideways push that keeps one agent clear of another over the horizon, and apart when they already touch.

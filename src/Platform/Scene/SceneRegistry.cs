@@ -39,6 +39,7 @@ internal static class SceneRegistry
         buildDepth = 0;
         currentSceneName = "";
         objects.Clear();
+        live = 0;
         pendingAwake.Clear();
         pendingStart.Clear();
         destroyQueue.Clear();
@@ -50,17 +51,16 @@ internal static class SceneRegistry
         objectsHaveHoles = false;
     }
 
-    internal static void Register(SceneObject obj) => objects.Add(obj);
-
-    internal static int liveObjectCount
+    internal static void Register(SceneObject obj)
     {
-        get
-        {
-            var n = 0;
-            foreach (var o in objects) if (o != null && !o.destroyed) n++;
-            return n;
-        }
+        objects.Add(obj);
+        live++;
     }
+
+    // Kept as objects come and go: the renderer and the benches read it every frame.
+    private static int live;
+
+    internal static int liveObjectCount => live;
 
     internal static Component AddComponent(SceneObject obj, Component c)
     {
@@ -202,6 +202,7 @@ internal static class SceneRegistry
 
     private static void MarkTree(SceneObject o)
     {
+        if (!o.destroyed) live--;
         o.destroyed = true;
         foreach (var c in o.components)
         {

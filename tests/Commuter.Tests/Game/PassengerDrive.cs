@@ -137,6 +137,8 @@ public sealed class PassengerDrive : IDisposable
                     alive.Add(p);
                 }
         held.Clear();
+        free.Clear();
+        foreach (var interior in train.allInterior) free.UnionWith(interior.freeSitPoints);
         for (int k = alive.Count - 1; k >= 0; k--)
         {
             var p = alive[k];
@@ -154,13 +156,13 @@ public sealed class PassengerDrive : IDisposable
             r.lastState = p.state;
             if (!PassengerRules.HoldsSeat(p.state) || p.currentSitPoint == null) continue;
             Assert.True(held.Add(p.currentSitPoint), $"seat {p.currentSitPoint.sceneObject.path} held twice");
-            foreach (var interior in train.allInterior)
-                Assert.False(interior.freeSitPoints.Contains(p.currentSitPoint), "a held seat is free too");
+            Assert.False(free.Contains(p.currentSitPoint), "a held seat is free too");
         }
     }
 
     private readonly List<PassangerController> alive = new();
     private readonly HashSet<Transform> held = new();
+    private readonly HashSet<Transform> free = new();
 
     /// The passengers still there.
     public IReadOnlyList<PassangerController> Present => alive;
@@ -175,6 +177,10 @@ public sealed class PassengerDrive : IDisposable
             yield return part.passangerActive;
         }
     }
+
+    /// The bystanders still strolling about a station's platform.
+    public int BystandersAt(int station) =>
+        Station(station).GetComponentsInChildren<PassangerController>().Count(p => p.Alive() && p.state == State.noPassager);
 
     public int Boarded(int station) => riders.Values.Count(r => r.boardedAt == station);
     public int Alighted(int station) => riders.Values.Count(r => r.alightedAt == station);

@@ -19,12 +19,13 @@ public class PassengerDriveTests
         var train = drive.train;
         drive.Start();
         drive.Dwell();
-        for (int k = 1; k < drive.stations - 1; k++)
+        for (int k = 1; k < drive.stations; k++)
         {
             drive.DriveTo(k);
-            drive.Dwell();
+            // The station left far behind keeps none of its bystanders; this one has its own.
+            Assert.Equal((0, true), (drive.BystandersAt(k - 1), drive.BystandersAt(k) > 0));
+            if (k < drive.stations - 1) drive.Dwell();
         }
-        drive.DriveTo(drive.stations - 1);
         Assert.Equal(NGameMenu.NGameMenuState.Win, NGameMenu.Instance!.State);
         // The last station's riders walk out; nobody rides on from there.
         drive.Run(() => !drive.Present.Any(PassengerDrive.Walking), 120, "the last riders out");

@@ -133,7 +133,10 @@ public sealed class LifecycleTests
         host.Step();
         Tracer.log.Clear();
 
+        Assert.Equal(2, host.runtime.liveObjectCount);
+        EngineObject.Destroy(child);
         EngineObject.Destroy(parent);
+        Assert.Equal(0, host.runtime.liveObjectCount);
         Assert.False(parent.Alive());
         Assert.False(child.Alive());
         Assert.False(child.GetComponent<B>().Alive());

@@ -73,24 +73,31 @@ public class CarriageFittingTests
         }
     }
 
-    // The fastest passenger runs from the door to every seat of a carriage and comes near enough to sit.
-    [Fact]
-    public void ARunnerFromTheDoorReachesEverySeat()
+    // The fastest passenger runs from every door to every seat of a carriage and comes near enough to sit, at a
+    // frame as short as the window's and as long as a play-through test's.
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(1.0 / 30.0)]
+    public void ARunnerFromAnyDoorReachesEverySeat(double dt)
     {
-        using var host = new HeadlessHost();
-        var car = new TrainMeshes(TrainCatalogue.Entries.First(e => e.id == CoreGame.defaultNameTrain)).cars[1];
-        var layout = car.layout!;
-        NavMesh.AddNavMeshData(NavMeshBuilder.BuildNavMeshData(NavMesh.GetSettingsByID(0),
-            new List<NavMeshBuildSource> { NavMeshBuildSource.FromMesh(car.walkable!, Matrix4x4.Identity) },
-            new Bounds(Vector3.Zero, new Vector3(20f, 10f, 40f)), Vector3.Zero, Quaternion.Identity));
-        var agent = new SceneObject("runner").AddComponent<NavMeshAgent>();
-        agent.speed = new PassangerController().maxSpeed;
-        foreach (var seat in layout.seats)
+        foreach (var entry in TrainCatalogue.Entries)
+        foreach (var car in new TrainMeshes(entry).cars.Where(c => c.layout != null))
         {
-            agent.Warp(layout.tamburs[0]);
-            Assert.True(agent.SetDestination(seat.position));
-            host.RunUntil(() => Vector3.Distance(agent.transform.position, seat.position) < PassangerController.ReachSeat,
-                maxSeconds: 15, what: "seat " + seat.position);
+            using var host = new HeadlessHost();
+            var layout = car.layout!;
+            NavMesh.AddNavMeshData(NavMeshBuilder.BuildNavMeshData(NavMesh.GetSettingsByID(0),
+                new List<NavMeshBuildSource> { NavMeshBuildSource.FromMesh(car.walkable!, Matrix4x4.Identity) },
+                new Bounds(Vector3.Zero, new Vector3(20f, 10f, 60f)), Vector3.Zero, Quaternion.Identity));
+            var agent = new SceneObject("runner").AddComponent<NavMeshAgent>();
+            agent.speed = new PassangerController().maxSpeed;
+            foreach (var door in layout.tamburs)
+            foreach (var seat in layout.seats)
+            {
+                agent.Warp(door);
+                Assert.True(agent.SetDestination(seat.position));
+                host.RunUntil(() => Vector3.Distance(agent.transform.position, seat.position) < PassangerController.ReachSeat,
+                    maxSeconds: 15, dt, what: $"{entry.id}: seat {seat.position} from {door}");
+            }
         }
     }
 }
