@@ -89,27 +89,47 @@ public sealed class LessonDirector : Behaviour
         if (!seated)
         {
             seated = true;
-            StandFacing(figure, passenger.transform);
+            StandFacing(figure, passenger.transform, passenger.GetComponent<PassangerController>()!.checkTicketIcon);
+            if (step == "figure") WatchFrom(figure, passenger.transform);
             return;
         }
         if (step == "ticket" && Shown(t.CheckTicketsUIGO) && Konductor_Controller.Instance!.canCheck)
             passenger.GetComponent<PassangerController>()!.CheckTicketStart();
     }
 
-    // Along the aisle to the passenger's row, the eye turned to them.
-    private static void StandFacing(Konductor figure, Transform passenger)
+    // A camera over the conductor's shoulder, down the aisle towards the passenger.
+    private static void WatchFrom(Konductor figure, Transform passenger)
+    {
+        var aisle = figure.transform.parent!;
+        var toPassenger = aisle.InverseTransformPoint(passenger.position) - figure.transform.localPosition;
+        float ahead = MathF.Sign(toPassenger.Z);
+        var obj = new SceneObject("AisleWatcher", aisle);
+        obj.transform.localPosition = figure.transform.localPosition + new Vector3(-0.25f, 2.05f, -ahead * 2.3f);
+        obj.transform.LookAt((figure.transform.position + passenger.position) * 0.5f + new Vector3(0f, 1.1f, 0f));
+        var camera = Commuter.Content.Trains.TrainCameras.Lens(obj, 68f, InsideOutsideSwitcher.CameraState.Inside);
+        camera.nearClipPlane = 0.05f;
+        camera.depth = 5f;
+        obj.SetActive(true);
+    }
+
+    // Along the aisle to a little short of the passenger's row, the eye turned to the ticket over their head.
+    private static void StandFacing(Konductor figure, Transform passenger, SceneObject? icon)
     {
         var p1 = figure.point1!.position;
         var p2 = figure.point2!.position;
         var along = p2 - p1;
-        float share = Vector3.Dot(passenger.position - p1, along) / along.LengthSquared();
-        figure.move = Math.Clamp(share - 1.6f / along.Length(), 0f, 1f);
+        float length = along.Length();
+        float share = Vector3.Dot(passenger.position - p1, along) / (length * length);
+        float back = share > 0.5f ? -2.4f : 2.4f;
+        figure.move = Math.Clamp(share + back / length, 0f, 1f);
         figure.transform.localPosition = Vector3.Lerp(figure.point1.localPosition, figure.point2.localPosition, figure.move);
+        var flat = passenger.position - figure.transform.position;
+        figure.transform.rotation = Quat.LookRotation(new Vector3(0f, 0f, flat.Z), Vector3.UnitY);
         var eye = figure.head!;
-        var to = passenger.position + new Vector3(0f, 1.1f, 0f) - eye.position;
-        eye.rotation = Quat.LookRotation(to, Vector3.UnitY);
+        var target = icon != null ? icon.transform.position - new Vector3(0f, 0.25f, 0f) : passenger.position + new Vector3(0f, 1.1f, 0f);
+        eye.rotation = Quat.LookRotation(target - eye.position, Vector3.UnitY);
         var local = Quat.ToEuler(eye.localRotation);
-        figure.headFPS!.rotationX = local.Y;
-        figure.headFPS.rotationY = -local.X;
+        figure.headFPS!.rotationX = FPSController.WrapAngle(local.Y);
+        figure.headFPS.rotationY = -FPSController.WrapAngle(local.X);
     }
 }

@@ -9,7 +9,7 @@ namespace Commuter.Bench;
 /// The lessons in a real window, brought to one step for a picture (`--lesson-window STEP --screenshot FILE`):
 /// the driver's cards "welcome", "look", "open", "count", "close", "speed", "arrive", "hand" (the open-doors card
 /// once its hand shows) and "welldone"; the conductor's "board" (its first card), "aisle" (in the fare dodger's
-/// carriage, facing them) and "ticket" (the ticket dialog open). The steps are reached by what the player's
+/// carriage, facing them), "figure" (the same, seen from further down the aisle) and "ticket" (the ticket dialog open). The steps are reached by what the player's
 /// actions would set; `--lever left|right` picks the slider's side.
 public static class LessonShots
 {

@@ -35,5 +35,11 @@ public ref struct SpanText
         if (value.TryFormat(buffer[length..], out var written, format, CultureInfo.InvariantCulture)) length += written;
     }
 
+    /// As `float.ToString` in the invariant culture.
+    public void Add(float value)
+    {
+        if (value.TryFormat(buffer[length..], out var written, default, CultureInfo.InvariantCulture)) length += written;
+    }
+
     public override readonly string ToString() => new(chars);
 }

@@ -26,7 +26,8 @@ public static partial class Utils
     public static Vector3 GetRandomPositionInsideCollider(Collider collider)
     {
         var bounds = collider.bounds;
-        return RandomPointInside(bounds.center, bounds.size, p => IsInside(collider, p), Rand.shared);
+        // The collider rides along as the test's argument: a strolling passenger's every new point allocates nothing.
+        return RandomPointInside(bounds.center, bounds.size, IsInside, collider, Rand.shared);
     }
 
     /// Inside when a ray from the point to the bounds' centre does not cross the collider's surface.
@@ -40,7 +41,11 @@ public static partial class Utils
 
     /// A point drawn uniformly in the box (centre ± size / 2) that `isInside` accepts; after
     /// `MaxInsideAttempts` refusals (a shape with no inside) the centre, with a warning.
-    public static Vector3 RandomPointInside(Vector3 center, Vector3 size, Func<Vector3, bool> isInside, Rand rng)
+    public static Vector3 RandomPointInside(Vector3 center, Vector3 size, Func<Vector3, bool> isInside, Rand rng) =>
+        RandomPointInside(center, size, static (test, p) => test(p), isInside, rng);
+
+    /// The same, the test given `state` with each point.
+    public static Vector3 RandomPointInside<T>(Vector3 center, Vector3 size, Func<T, Vector3, bool> isInside, T state, Rand rng)
     {
         var half = size * 0.5f;
         for (var i = 0; i < MaxInsideAttempts; i++)
@@ -49,7 +54,7 @@ public static partial class Utils
                 center.X + rng.NextRange(-half.X, half.X),
                 center.Y + rng.NextRange(-half.Y, half.Y),
                 center.Z + rng.NextRange(-half.Z, half.Z));
-            if (isInside(p)) return p;
+            if (isInside(state, p)) return p;
         }
         AppLog.Warning("Utils: no point inside the collider after " + MaxInsideAttempts + " attempts; using the centre of its bounds.");
         return center;

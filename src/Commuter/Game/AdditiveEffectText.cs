@@ -1,3 +1,5 @@
+using Commuter.Core;
+
 namespace Commuter.Game;
 
 /// Rich-text helpers of the HUD's counters: colour, size and bold tags, and numbers padded with dim leading symbols.
@@ -8,6 +10,20 @@ public static class AdditiveEffectText
     {
         if (rootString.Length >= maxSymbol) return rootString;
         return ReColorText(new string(needSymbols, maxSymbol - rootString.Length), colorKey) + rootString;
+    }
+
+    /// `AdditivShadowNumber` into a caller's buffer, for a counter that changes while the train runs.
+    public static void WriteShadowNumber(ref SpanText line, int maxSymbol, ReadOnlySpan<char> rootString, string colorKey, char needSymbols)
+    {
+        if (rootString.Length < maxSymbol)
+        {
+            line.Add("<color=");
+            line.Add(colorKey);
+            line.Add(">");
+            for (var i = rootString.Length; i < maxSymbol; i++) line.Add(needSymbols);
+            line.Add("</color>");
+        }
+        line.Add(rootString);
     }
 
     public static string ReColorText(string rootString, string colorKey) => "<color=" + colorKey + ">" + rootString + "</color>";

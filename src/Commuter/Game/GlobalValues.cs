@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Commuter.Core;
 using Commuter.Localization;
 using Commuter.Platform.Hosting;
@@ -114,12 +115,22 @@ public sealed class GlobalValues : Behaviour
     /// Refreshes the passenger counters after the doors moved or a passenger boarded or left.
     public void UpdateInfo()
     {
+        // Built in stack buffers: the counters change with every boarding and allocate nothing.
         if (allTrainPassager is not null)
-            allTrainPassager.text = AdditiveEffectText.AdditivShadowNumber(2,
-                countPassagersEnterTrain.ToString(System.Globalization.CultureInfo.InvariantCulture), ShadowColour, '0');
+        {
+            var digits = new SpanText(stackalloc char[12]);
+            digits.Add(countPassagersEnterTrain);
+            var line = new SpanText(stackalloc char[48]);
+            AdditiveEffectText.WriteShadowNumber(ref line, 2, digits.chars, ShadowColour, '0');
+            allTrainPassager.SetText(line.chars);
+        }
         var station = TargetStation();
         if (allStationPassager is not null && station is not null)
-            allStationPassager.text = station.allPassagereForStation.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        {
+            var count = new SpanText(stackalloc char[12]);
+            count.Add(station.allPassagereForStation);
+            allStationPassager.SetText(count.chars);
+        }
         if (station is not null && station.passangerActive.Count == 0) AllAboard();
     }
 
@@ -150,6 +161,10 @@ public sealed class GlobalValues : Behaviour
         var graphic = button.transform.GetChild(2).GetComponent<Graphic>();
         // One pulse at a time, however often it is asked for.
         if (graphic is null || Tweens.IsTweening(graphic)) return;
-        graphic.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
+        // A button's pulse is played again after the doors stopped it: a station's pulse makes no tween.
+        if (pulses.TryGetValue(graphic, out var pulse) && !pulse.isActive) pulse.Restart();
+        else pulses.AddOrUpdate(graphic, graphic.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo));
     }
+
+    private static readonly ConditionalWeakTable<Graphic, Tween> pulses = new();
 }

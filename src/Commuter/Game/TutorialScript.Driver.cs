@@ -75,14 +75,20 @@ public sealed partial class TutorialScript
     private IEnumerator DoYouMakeOpenDoorsTutorial()
     {
         BeginStep(nameof(DoYouMakeOpenDoorsTutorial), MakeOpenDoorsUIGO);
-        Show(openDoorGreenImage);
-        Pulse(openDoorGreenImage, GreenPulseAlpha, DriverPulseSeconds);
-        Show(openDrsBtnUIGO);
-        Pulse(OpenDoors, PulseAlpha, DriverPulseSeconds);
+        OfferDoorButton(openDoorGreenImage, openDrsBtnUIGO, OpenDoors);
         yield return UntilAction;
         EndStep(MakeOpenDoorsUIGO, OpenDoors);
         Hide(openDrsBtnUIGO);
         Next(DoYouSeePassengersCountTutirial());
+    }
+
+    // A door button shown with its green ring, both pulsing until the player presses it.
+    private static void OfferDoorButton(Graphic? ring, SceneObject? button, CanvasGroup? group)
+    {
+        Show(ring);
+        Pulse(ring, GreenPulseAlpha, DriverPulseSeconds);
+        Show(button);
+        Pulse(group, PulseAlpha, DriverPulseSeconds);
     }
 
     private IEnumerator DoYouSeePassengersCountTutirial()
@@ -105,10 +111,7 @@ public sealed partial class TutorialScript
     private IEnumerator DoYouMakeCloseDoorsTutorial()
     {
         BeginStep(nameof(DoYouMakeCloseDoorsTutorial), MakeCloseDoorsUIGO);
-        Show(closeDoorGreenImage);
-        Pulse(closeDoorGreenImage, GreenPulseAlpha, DriverPulseSeconds);
-        Show(closeDrsBtnUIGO);
-        Pulse(CloseDoors, PulseAlpha, DriverPulseSeconds);
+        OfferDoorButton(closeDoorGreenImage, closeDrsBtnUIGO, CloseDoors);
         yield return UntilAction;
         EndStep(MakeCloseDoorsUIGO, CloseDoors);
         Hide(passangersUIGO);

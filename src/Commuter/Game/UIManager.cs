@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Commuter.Core;
 using Commuter.Localization;
@@ -225,8 +224,12 @@ public sealed class UIManager : Behaviour
         int target = train.currentTargetStationIndex;
         if (target == 0 || target == way.StationParts.Count - 1) return;
         if (waitingToStationTimeText != null && GameController.Instance != null)
-            waitingToStationTimeText.text = GameController.Instance.waitingTime.ToString(CultureInfo.InvariantCulture);
-        if (passagerCountInStationText != null) passagerCountInStationText.text = WaitingAt(train, way).ToString(CultureInfo.InvariantCulture);
+        {
+            var line = new SpanText(stackalloc char[16]);
+            line.Add(GameController.Instance.waitingTime);
+            waitingToStationTimeText.SetText(line.chars);
+        }
+        ShowCount(passagerCountInStationText, WaitingAt(train, way));
         infoPanelIntermediateStation.SetActive(true);
     }
 
@@ -301,9 +304,18 @@ public sealed class UIManager : Behaviour
         var score = ScoreController.Instance;
         int need = score?.needTicket ?? 0;
         int done = score?.checkedTicket ?? 0;
-        if (needTickets != null) needTickets.text = need.ToString(CultureInfo.InvariantCulture);
-        if (checkedTickets != null) checkedTickets.text = done.ToString(CultureInfo.InvariantCulture);
+        ShowCount(needTickets, need);
+        ShowCount(checkedTickets, done);
         ticketWarning?.SetActive(need != done);
+    }
+
+    // Written through a stack buffer: a counter that changes with every fare dodger seated allocates nothing.
+    private static void ShowCount(Text? counter, int value)
+    {
+        if (counter == null) return;
+        var line = new SpanText(stackalloc char[12]);
+        line.Add(value);
+        counter.SetText(line.chars);
     }
 
     /// After a check: the counter grows, and turns green once every needed ticket is checked.
@@ -312,7 +324,7 @@ public sealed class UIManager : Behaviour
         var score = ScoreController.Instance;
         int need = score?.needTicket ?? 0;
         int done = score?.checkedTicket ?? 0;
-        if (checkedTickets != null) checkedTickets.text = done.ToString(CultureInfo.InvariantCulture);
+        ShowCount(checkedTickets, done);
         bool all = done == need;
         var colour = all ? TicketsDone : Color.white;
         if (checkedTickets != null) checkedTickets.color = colour;
@@ -323,8 +335,8 @@ public sealed class UIManager : Behaviour
     public void NeedUpdateTextsOfTickets()
     {
         var score = ScoreController.Instance;
-        if (needTickets != null) needTickets.text = (score?.needTicket ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (checkedTickets != null) checkedTickets.text = (score?.checkedTicket ?? 0).ToString(CultureInfo.InvariantCulture);
+        ShowCount(needTickets, score?.needTicket ?? 0);
+        ShowCount(checkedTickets, score?.checkedTicket ?? 0);
     }
 
     protected override void OnEnable() => EventAgregator.AddListener("CheckTicket", ChangeCheckedTickets);
@@ -378,13 +390,18 @@ public sealed class UIManager : Behaviour
         root.SetActive(true);
         var group = root.GetComponent<CanvasGroup>();
         if (group == null) return;
-        Tweens.Sequence()
+        // The last banner's fade is played again once it is over, so a stop makes no tweens; one still running plays
+        // on beside a new one, as a fade made afresh would.
+        if (bannerFade != null && !bannerFade.isActive && bannerFade.Target == group) { bannerFade.Restart(); return; }
+        bannerFade = Tweens.Sequence()
             .Append(group.TweenAlpha(1f, 2f))
             .Append(group.TweenAlpha(1f, 1f))
             .Append(group.TweenAlpha(0f, 2f))
             .AppendCallback(() => root.SetActive(false))
             .SetTarget(group);
     }
+
+    private Tween? bannerFade;
 
     private void Banner(string key, Color colour)
     {

@@ -49,16 +49,23 @@ public sealed class SpeedSliderView : Behaviour
         slider.sceneObject.SetActive(show);
     }
 
-    public void ChangeAccelerationArrow(bool state) => Blink(accelerationArrow, state, 0.5f);
+    public void ChangeAccelerationArrow(bool state) => Blink(accelerationArrow, state, 0.5f, ref accelerationBlink);
 
-    public void ChangeBrakeArrow(bool state) => Blink(brakeArrow, state, 1f);
+    public void ChangeBrakeArrow(bool state) => Blink(brakeArrow, state, 1f, ref brakeBlink);
 
-    private void Blink(SceneObject? arrow, bool state, float halfPeriod)
+    // Each arrow's blink, played again at its next showing (it was killed when the last one ended): a hint makes no tween.
+    private Tween? accelerationBlink, brakeBlink;
+
+    private void Blink(SceneObject? arrow, bool state, float halfPeriod, ref Tween? blink)
     {
         if (arrow == null) return;
         ResetArrowTween(arrow);
         var graphic = arrow.GetComponent<Graphic>();
-        if (state && graphic != null) graphic.TweenAlpha(ArrowMinAlpha, halfPeriod).SetLoops(-1, LoopType.Yoyo);
+        if (state && graphic != null)
+        {
+            if (blink != null && !blink.isActive && blink.Target == graphic) blink.Restart();
+            else blink = graphic.TweenAlpha(ArrowMinAlpha, halfPeriod).SetLoops(-1, LoopType.Yoyo);
+        }
         arrow.SetActive(state);
     }
 

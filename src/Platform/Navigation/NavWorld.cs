@@ -21,7 +21,8 @@ internal static class NavWorld
     /// Counts registrations and removals, so agents know when to plan again.
     public static int registrationVersion;
     internal static readonly List<NavSurface> surfaces = new();
-    internal static readonly SlotList<NavMeshAgent> agents = new(64);
+    // Room for a full station at the highest density and the train's riders: enabling an agent allocates nothing.
+    internal static readonly SlotList<NavMeshAgent> agents = new(256);
     internal static readonly List<NavLink> links = new(256);
     private static readonly List<int> near = new(256);
     private static bool linksDirty, registrationsChanged, waitingForRest;

@@ -27,8 +27,17 @@ public sealed class MeshRenderer : Behaviour
     public Material? sharedMaterial
     {
         get => shared.Length > 0 ? shared[0] : null;
-        set => sharedMaterials = value == null ? Array.Empty<Material>() : new[] { value };
+        set
+        {
+            if (value == null) { sharedMaterials = Array.Empty<Material>(); return; }
+            // This renderer's own one-place array, filled again: a car painted anew each time it shows allocates nothing.
+            one ??= new Material[1];
+            one[0] = value;
+            sharedMaterials = one;
+        }
     }
+
+    private Material[]? one;
 
     /// This renderer's own copies: the first read copies the shared materials, so changing them touches no other object.
     public Material[] materials

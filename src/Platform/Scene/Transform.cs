@@ -9,7 +9,8 @@ public sealed class Transform : Component
     private Quaternion localRot = Quaternion.Identity;
     private Vector3 localScl = Vector3.One;
     private Transform? parentTransform;
-    internal readonly List<Transform> children = new();
+    // Room for one from the start: a passenger taking a seat, the first thing ever put under it, allocates nothing.
+    internal readonly List<Transform> children = new(1);
 
     private bool worldDirty = true;
     private Matrix4x4 worldMatrix;

@@ -16,6 +16,8 @@ public static class Prefs
 
     private static readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     private static string? loadedFrom;
+    // The data folder the file was last looked for in: while it stays the same, a read builds no path.
+    private static string? loadedFolder;
     private static bool dirty;
 
     /// In memory only: nothing is read or written (tests of pure logic).
@@ -30,6 +32,7 @@ public static class Prefs
     {
         values.Clear();
         loadedFrom = null;
+        loadedFolder = null;
         dirty = false;
         inMemory = false;
         autoSave = true;
@@ -102,6 +105,9 @@ public static class Prefs
     private static void EnsureLoaded()
     {
         if (inMemory) { loadedFrom ??= ""; return; }
+        var folder = DataFolders.persistentDataPath;
+        if (loadedFrom != null && ReferenceEquals(folder, loadedFolder)) return;
+        loadedFolder = folder;
         var path = filePath;
         if (loadedFrom == path) return;
         values.Clear();

@@ -49,6 +49,11 @@ public sealed class Sequence : Tween
         foreach (var (t, _) in items) t.Rewind();
     }
 
+    internal override void ForgetStart()
+    {
+        foreach (var (t, _) in items) t.ForgetStart();
+    }
+
     protected override void Apply(float t)
     {
         var time = t * length;

@@ -76,6 +76,23 @@ public abstract class Tween
         isActive = false;
     }
 
+    /// Plays it again from the beginning (its delay, every loop, its callbacks), the start value read anew unless one was
+    /// given: a tween kept for an effect that repeats is not made again each time. It rejoins the running tweens if
+    /// it had ended or been killed. A tween inside a sequence is played by the sequence: restart that.
+    public void Restart()
+    {
+        if (owner != null) return;
+        Rewind();
+        ForgetStart();
+        if (!listed) TweenRunner.Add(this);
+    }
+
+    // In the runner's list: from its making, or a restart, until the frame after it ended.
+    internal bool listed;
+
+    /// The next play reads its start value again.
+    internal virtual void ForgetStart() { }
+
     /// Puts the start values back for a new play inside a looping sequence.
     internal virtual void Rewind()
     {

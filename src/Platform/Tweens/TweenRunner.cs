@@ -4,15 +4,23 @@ using Commuter.Platform.Time;
 
 namespace Commuter.Platform.Tweens;
 
-/// Steps every running tween once per frame after LateUpdate; finished and killed ones leave the list in place,
+/// Steps every listed tween once per frame after LateUpdate; finished and killed ones leave the list in place,
 /// so a steady set of tweens allocates nothing per frame, and the list is compacted only in a frame one of them left.
 internal static class TweenRunner
 {
     internal static readonly List<Tween> active = new(256);
 
-    public static void Add(Tween t) => active.Add(t);
+    public static void Add(Tween t)
+    {
+        active.Add(t);
+        t.listed = true;
+    }
 
-    public static void Reset() => active.Clear();
+    public static void Reset()
+    {
+        foreach (var t in active) t.listed = false;
+        active.Clear();
+    }
 
     public static void Update()
     {
@@ -34,7 +42,11 @@ internal static class TweenRunner
         for (var r = 0; r < active.Count; r++)
         {
             var t = active[r];
-            if (!t.isActive || t.owner != null) continue;
+            if (!t.isActive || t.owner != null)
+            {
+                t.listed = false;
+                continue;
+            }
             active[w++] = t;
         }
         active.RemoveRange(w, active.Count - w);

@@ -8,7 +8,7 @@ public sealed class ValueTween<T> : Tween where T : struct
     private readonly Func<T, T, float, T> lerp;
     private T start;
     private readonly T end;
-    private bool hasStart;
+    private bool hasStart, startGiven;
 
     internal ValueTween(object? target, Func<T>? getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp)
         : base(target, duration)
@@ -23,9 +23,11 @@ public sealed class ValueTween<T> : Tween where T : struct
     public ValueTween<T> From(T value)
     {
         start = value;
-        hasStart = true;
+        hasStart = startGiven = true;
         return this;
     }
+
+    internal override void ForgetStart() => hasStart = startGiven;
 
     protected override void Begin()
     {

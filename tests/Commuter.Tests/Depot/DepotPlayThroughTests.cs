@@ -131,6 +131,8 @@ public sealed class DepotPlayThroughTests
         host.RunUntil(() => values.startWindowGO!.activeSelf, maxSeconds: 1, what: "start panel");
         host.Click(SceneObject.Find("StartButton")!);
         var slider = values.rightSlider.slider!;
+        // As a player does, the doors stay open at the first station until people have come aboard.
+        host.RunUntil(() => train.allPassTrain > 0, maxSeconds: 60, what: "passengers aboard");
         for (int k = 1; k < stops.Count - 1; k++)
         {
             host.Click(values.openCloseDoorsButton!);

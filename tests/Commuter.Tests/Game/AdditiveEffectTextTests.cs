@@ -1,3 +1,4 @@
+using Commuter.Core;
 using Commuter.Game;
 
 namespace Commuter.Tests.Game;
@@ -11,8 +12,13 @@ public class AdditiveEffectTextTests
     [InlineData(3, "7", "#808080aa", '0', "<color=#808080aa>00</color>7")]
     [InlineData(3, "", "#6D6D6D", '-', "<color=#6D6D6D>---</color>")]
     [InlineData(0, "5", "#fff", '0', "5")]
-    public void AShortNumberIsLedByDimSymbols(int maxSymbol, string text, string colour, char symbol, string expected) =>
+    public void AShortNumberIsLedByDimSymbols(int maxSymbol, string text, string colour, char symbol, string expected)
+    {
         Assert.Equal(expected, AdditiveEffectText.AdditivShadowNumber(maxSymbol, text, colour, symbol));
+        var line = new SpanText(stackalloc char[64]);
+        AdditiveEffectText.WriteShadowNumber(ref line, maxSymbol, text, colour, symbol);
+        Assert.Equal(expected, line.ToString());
+    }
 
     [Fact]
     public void TheTagsWrapTheirText()

@@ -27,6 +27,8 @@ public class TutorialPlayThroughTests
     public static HeadlessHost ToWelcome(string dataDir, int? lever = null)
     {
         var host = GameHost.Create(dataDir: dataDir);
+        // The same crowd on the platform every run.
+        Commuter.Platform.Mathx.Rand.InitState(11);
         if (lever is { } side) Prefs.SetInt("SpeedSlidPos", side);
         SceneManager.LoadFirst();
         host.RunToScene("game_2", maxSeconds: 25);

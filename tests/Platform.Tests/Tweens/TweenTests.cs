@@ -193,6 +193,48 @@ public class TweenTests
     }
 
     [Fact]
+    public void ARestartPlaysAgainFromWhereTheValueNowIs()
+    {
+        using var host = new HeadlessHost();
+        var b = new Box();
+        var completed = 0;
+        var t = Linear(b, 10, 0.2f).OnComplete(() => completed++);
+        Assert.Equal(new[] { 5f, 10f, 10f }, Run(host, b, 3));
+        b.v = 2;
+        t.Restart();
+        Assert.True(t.isActive && !t.isComplete);
+        Assert.Equal(new[] { 6f, 10f, 10f }, Run(host, b, 3));
+        Assert.Equal(2, completed);
+
+        // Killed and restarted in one frame, before the runner dropped it: listed once, stepped once a frame.
+        b.v = 0;
+        t.Restart();
+        host.Step(dt);
+        t.Kill();
+        t.Restart();
+        Assert.Equal(1, Commuter.Platform.Tweens.Tweens.activeCount);
+        Assert.Equal(new[] { 7.5f, 10f }, Run(host, b, 2));
+    }
+
+    [Fact]
+    public void ARestartedSequenceReplaysItsTweensAndCallbacks()
+    {
+        using var host = new HeadlessHost();
+        var a = new Box();
+        var calls = 0;
+        var s = Commuter.Platform.Tweens.Tweens.Sequence()
+            .Append(Linear(a, 10, 0.2f))
+            .Append(Commuter.Platform.Tweens.Tweens.Value(a, 4, 0, 0.2f, x => a.v = x).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++);
+        Assert.Equal(new[] { 5f, 4f, 2f, 0f, 0f }, Run(host, a, 5));
+        a.v = 6;
+        s.Restart();
+        // The first tween starts from the value it finds; the second keeps the start it was given.
+        Assert.Equal(new[] { 8f, 4f, 2f, 0f, 0f }, Run(host, a, 5));
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
     public void ShortcutsMoveTheirProperties()
     {
         using var host = new HeadlessHost();

@@ -48,15 +48,21 @@ public static class PassengerTemplates
         body.isKinematic = true;
         body.useGravity = false;
         var passenger = root.AddComponent<PassangerController>();
-        passenger.checkTicketIcon = TicketIcon(root.transform.Find(PersonBuilder.IconPoint) ?? root.transform, passenger);
+        passenger.checkTicketIcon = TicketIcon(root.transform, passenger);
         root.AddComponent<NavMeshInstantiator>();
         return root;
     }
 
-    // A tappable ticket above the head, on a world-space canvas turned to the conductor's eye.
-    private static SceneObject TicketIcon(Transform at, PassangerController passenger)
+    /// The ticket stands this far above the head's base.
+    public const float TicketOverHead = 0.5f;
+
+    // A tappable ticket above the head, on a world-space canvas turned to the conductor's eye. It rides on the head,
+    // so it comes down with a passenger who sits and stays in reach under a carriage's luggage racks.
+    private static SceneObject TicketIcon(Transform root, PassangerController passenger)
     {
-        var obj = new SceneObject("TicketIcon", at);
+        var head = root.Find(PersonAnimations.HeadPath);
+        var obj = new SceneObject("TicketIcon", head ?? root.Find(PersonBuilder.IconPoint) ?? root);
+        if (head != null) obj.transform.localPosition = new Vector3(0f, TicketOverHead, 0f);
         var canvas = obj.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.rectTransform.sizeDelta = new Vector2(100f, 100f);
@@ -66,7 +72,10 @@ public static class PassengerTemplates
         var button = disc.sceneObject.AddComponent<Button>();
         button.targetGraphic = disc;
         button.onClick.AddListener(passenger.CheckTicketStart);
-        UiParts.Label(UiParts.Element("Mark", disc.rectTransform, Vector2.Zero, Vector2.One), "?", 70, new Color(0.15f, 0.1f, 0.05f), bold: true);
+        // A ticket drawn on it reads the same from either side, a hair in front of the disc towards the eye.
+        var mark = UiParts.Element("Mark", disc.rectTransform, new Vector2(0.18f, 0.18f), new Vector2(0.82f, 0.82f));
+        UiParts.Box(mark, new Color(0.15f, 0.1f, 0.05f), HudIcons.Ticket());
+        mark.transform.localPosition += new Vector3(0f, 0f, 2f);
         obj.AddComponent<PassangerCanvasLook>().pasCanvas = canvas;
         obj.SetActive(false);
         return obj;
