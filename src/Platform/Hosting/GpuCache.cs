@@ -126,7 +126,7 @@ internal sealed unsafe class GpuCache : IDisposable
         for (var s = 0; s < parts.Length; s++)
         {
             parts[s] = new List<Part>();
-            var tris = mesh.GetTriangles(s);
+            var tris = WithArea(mesh.vertices, mesh.GetTriangles(s));
             if (tris.Length == 0) continue;
             var groups = MeshCells.Split(mesh.vertices, tris, cellSize);
             if (groups.Count == 1 && mesh.subMeshCount == 1 && mesh.vertexCount <= Mesh.maxVerticesPerDraw)
@@ -170,6 +170,32 @@ internal sealed unsafe class GpuCache : IDisposable
         normals.AsSpan().CopyTo(new Span<Vector3>(gpu.Normals, n));
         Raylib.UpdateMeshBuffer(gpu, 0, gpu.Vertices, n * sizeof(Vector3), 0);
         Raylib.UpdateMeshBuffer(gpu, 2, gpu.Normals, n * sizeof(Vector3), 0);
+    }
+
+    /// The triangles that have an area: one with two corners in one place (the tip of a cone built of quads) covers no
+    /// pixel from anywhere, so it is not sent. The mesh's own list when every one has.
+    internal static int[] WithArea(ReadOnlySpan<Vector3> vertices, int[] triangles)
+    {
+        var flat = 0;
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+            if (Flat(vertices, triangles, i)) flat++;
+        if (flat == 0) return triangles;
+        var kept = new int[triangles.Length - 3 * flat];
+        var w = 0;
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            if (Flat(vertices, triangles, i)) continue;
+            kept[w++] = triangles[i];
+            kept[w++] = triangles[i + 1];
+            kept[w++] = triangles[i + 2];
+        }
+        return kept;
+    }
+
+    private static bool Flat(ReadOnlySpan<Vector3> v, int[] t, int i)
+    {
+        var a = v[t[i]];
+        return Vector3.Cross(v[t[i + 1]] - a, v[t[i + 2]] - a) == Vector3.Zero;
     }
 
     private static MeshCluster[]? Clusters(Vector3[] vertices, int[] triangles) =>

@@ -297,7 +297,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     {
                         if (!eyeKnown) eyeInMesh = EyeInMesh(world, frustum.eye);
                         eyeKnown = true;
-                        AddVisibleRanges(part.clusters, world, frustum, cullBack ? eyeInMesh : null, smallestSize);
+                        AddVisibleRanges(part.clusters, world, frustum, eyeInMesh, cullBack, smallestSize);
                         if (ranges.Count == first) continue;
                     }
                     var partDistance = parts.Count == 1 ? distance : frustum.DistanceSquared(partBox);
@@ -308,17 +308,19 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    /// The runs of the clusters in sight, facing the eye (unless `eye` is null: both faces show) and, far away, as
-    /// many of their triangles as can still cover a pixel; neighbouring runs join.
-    private void AddVisibleRanges(MeshCluster[] clusters, in Matrix4x4 world, in Frustum frustum, Vector3? eye, float smallestSize)
+    /// The runs of the clusters in sight, facing the eye at `eye` (in the mesh's space; unless `cullBack` is false: both
+    /// faces show) and, far away, as many of their triangles as can still cover a pixel as seen from there (a face seen
+    /// at a slant covers less); neighbouring runs join.
+    private void AddVisibleRanges(MeshCluster[] clusters, in Matrix4x4 world, in Frustum frustum, Vector3 eye, bool cullBack, float smallestSize)
     {
         var first = ranges.Count;
         foreach (ref readonly var c in clusters.AsSpan())
         {
-            if (eye is { } e && MeshClusters.FacesAway(c, e)) continue;
+            if (cullBack && MeshClusters.FacesAway(c, eye)) continue;
             var box = c.bounds.Transformed(world);
             if (!frustum.Intersects(box)) continue;
-            var count = MeshCells.VisibleCount(c.sizePrefix, MathF.Sqrt(frustum.DistanceSquared(box)) * smallestSize);
+            var slant = MeshClusters.LargestFacing(c, eye);
+            var count = MeshCells.VisibleCount(c.sizePrefix, MathF.Sqrt(frustum.DistanceSquared(box)) * smallestSize / MathF.Sqrt(slant));
             if (count == 0) continue;
             var last = ranges.Count - 1;
             if (last >= first && ranges[last].start + ranges[last].count == c.start) ranges[last] = new DrawRange(ranges[last].start, ranges[last].count + count);

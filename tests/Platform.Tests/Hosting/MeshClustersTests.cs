@@ -5,13 +5,14 @@ namespace Commuter.Platform.Tests.Hosting;
 
 public sealed class MeshClustersTests
 {
-    // Right triangles with legs of 2 s, facing up, a metre apart: each one's size (square root of the area) is s·√2.
+    // Right triangles with legs of 2 s, facing up, their centres on one point (so they share a cell of any size): each
+    // one's size (square root of the area) is s·√2.
     private static (Vector3[] vertices, int[] triangles) Triangles(params float[] sizes)
     {
         var vertices = new List<Vector3>();
         foreach (var s in sizes)
         {
-            var at = new Vector3(vertices.Count / 3, 0, 0);
+            var at = new Vector3(-2 * s / 3, 0, -2 * s / 3);
             vertices.AddRange(new[] { at, at + new Vector3(0, 0, 2 * s), at + new Vector3(2 * s, 0, 0) });
         }
         return (vertices.ToArray(), Enumerable.Range(0, vertices.Count).ToArray());
@@ -97,6 +98,49 @@ public sealed class MeshClustersTests
         // Conservative, but not so much that it never helps.
         Assert.InRange(culled, away / 2, away);
     }
+
+    [Fact]
+    public void AClusterNeverShowsLessOfItselfThanOneOfItsTrianglesDoes()
+    {
+        var (vertices, triangles) = Boxes();
+        var clusters = MeshClusters.Order(vertices, triangles);
+        var slanted = 0;
+        for (var x = -300f; x <= 360f; x += 83f)
+            for (var y = -20f; y <= 40f; y += 7.3f)
+                for (var z = -300f; z <= 360f; z += 97f)
+                {
+                    var eye = new Vector3(x, y, z);
+                    foreach (var c in clusters)
+                    {
+                        var bound = MeshClusters.LargestFacing(c, eye);
+                        if (bound < 0.5f) slanted++;
+                        for (var t = c.start; t < c.start + c.count; t++)
+                            foreach (var p in Corners(vertices, triangles, t))
+                            {
+                                var shown = MathF.Abs(Vector3.Dot(Unit(Normal(vertices, triangles, t)), Unit(eye - p)));
+                                Assert.True(shown <= bound + 1e-4f, $"a triangle shows {shown} of itself to {eye}, its cluster claims at most {bound}");
+                            }
+                    }
+                }
+        // Boxes seen from afar and low down show many clusters at a slant.
+        Assert.True(slanted > 0);
+    }
+
+    [Fact]
+    public void TrianglesWithoutAreaAreNotSent()
+    {
+        var vertices = new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY };
+        var withTip = new[] { 0, 1, 2, 0, 3, 3, 1, 1, 1, 0, 2, 3 };
+        Assert.Equal(new[] { 0, 1, 2, 0, 2, 3 }, GpuCache.WithArea(vertices, withTip));
+        var clean = new[] { 0, 1, 2 };
+        Assert.Same(clean, GpuCache.WithArea(vertices, clean));
+    }
+
+    private static Vector3[] Corners(Vector3[] v, int[] t, int i) => new[] { v[t[3 * i]], v[t[3 * i + 1]], v[t[3 * i + 2]] };
+
+    private static Vector3 Normal(Vector3[] v, int[] t, int i) => Vector3.Cross(v[t[3 * i + 1]] - v[t[3 * i]], v[t[3 * i + 2]] - v[t[3 * i]]);
+
+    private static Vector3 Unit(Vector3 v) => v == Vector3.Zero ? v : Vector3.Normalize(v);
 
     [Fact]
     public void ATriangleSeenEdgeOnIsNeverTurnedAway()
