@@ -9,6 +9,7 @@ public static class Program
         if (args.Contains("--against")) return Against.Run(args.ToList());
         if (args.Contains("--window")) return RunWindow(args);
         if (args.Contains("--window-drive")) return WindowDriveBench.Run(args);
+        if (args.Contains("--station-window")) return StationWindowBench.Run(args);
         if (args.Contains("--drive-window")) return DriveWindow.Run(args);
         if (args.Contains("--lesson-window")) return LessonShots.Run(args);
         if (args.Contains("--effects-window")) return EffectsWindowBench.Run(args);

@@ -24,6 +24,7 @@ internal sealed unsafe class GpuCache : IDisposable
     private sealed class MeshEntry
     {
         public int version;
+        public int poseVersion;
         public List<Part>[] parts = Array.Empty<List<Part>>();
         public int lastUsed;
     }
@@ -64,6 +65,12 @@ internal sealed unsafe class GpuCache : IDisposable
             Release(entry);
             entry.parts = Upload(mesh);
             entry.version = mesh.version;
+            entry.poseVersion = mesh.poseVersion;
+        }
+        else if (entry.poseVersion != mesh.poseVersion)
+        {
+            Repose(entry, mesh);
+            entry.poseVersion = mesh.poseVersion;
         }
         return entry.parts[submesh];
     }
@@ -126,7 +133,7 @@ internal sealed unsafe class GpuCache : IDisposable
             {
                 // A copy to reorder: the mesh keeps its own order.
                 var whole = tris.Length / 3 >= MeshClusters.minTriangles ? (int[])tris.Clone() : tris;
-                var clusters = Clusters(mesh.vertices, whole);
+                var clusters = mesh.movesInPlace ? null : Clusters(mesh.vertices, whole);
                 parts[s].Add(new Part(Build(mesh, normals, null, whole), mesh.bounds, clusters));
                 continue;
             }
@@ -145,6 +152,24 @@ internal sealed unsafe class GpuCache : IDisposable
             }
         }
         return parts;
+    }
+
+    // Positions and normals written again into the one GPU copy that holds every vertex in the mesh's order.
+    private static void Repose(MeshEntry entry, Mesh mesh)
+    {
+        if (entry.parts.Length != 1 || entry.parts[0].Count != 1 || entry.parts[0][0].mesh.VertexCount != mesh.vertexCount)
+        {
+            Release(entry);
+            entry.parts = Upload(mesh);
+            return;
+        }
+        var gpu = entry.parts[0][0].mesh;
+        var n = mesh.vertexCount;
+        var normals = mesh.normals != null && mesh.normals.Length == n ? mesh.normals : mesh.ComputeNormals();
+        mesh.vertices.AsSpan().CopyTo(new Span<Vector3>(gpu.Vertices, n));
+        normals.AsSpan().CopyTo(new Span<Vector3>(gpu.Normals, n));
+        Raylib.UpdateMeshBuffer(gpu, 0, gpu.Vertices, n * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(gpu, 2, gpu.Normals, n * sizeof(Vector3), 0);
     }
 
     /// The triangles that have an area: one with two corners in one place (the tip of a cone built of quads) covers no

@@ -268,9 +268,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var mesh = r.mesh;
             if (mesh == null || mesh.vertexCount == 0) continue;
             var world = r.transform.localToWorldMatrix;
-            var box = mesh.bounds.Transformed(world);
+            var box = r.CullBox(mesh, world);
             if (!frustum.Intersects(box)) { renderersCulled++; continue; }
             renderersDrawn++;
+            r.skin?.Pose(Platform.Time.GameTime.frameCount);
             var distance = frustum.DistanceSquared(box);
             var eyeKnown = false;
             var eyeInMesh = Vector3.Zero;

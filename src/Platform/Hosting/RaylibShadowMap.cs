@@ -111,8 +111,9 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             var mesh = r.mesh;
             if (mesh == null || mesh.vertexCount == 0) continue;
             var world = r.transform.localToWorldMatrix;
-            var box = mesh.bounds.Transformed(world);
+            var box = r.CullBox(mesh, world);
             if (!frustum.Intersects(box)) continue;
+            r.skin?.Pose(Platform.Time.GameTime.frameCount);
             var sunInMesh = Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(towardSun, toMesh) : towardSun;
             for (var s = 0; s < mesh.subMeshCount; s++)
             {

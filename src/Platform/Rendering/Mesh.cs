@@ -90,6 +90,15 @@ public sealed class Mesh : EngineObject
 
     public void MarkChanged() => version++;
 
+    /// Counts rewrites of the vertex and normal arrays in place (same count, same triangles): the GPU copy is
+    /// refreshed, not rebuilt. The bounds are left as they were.
+    public int poseVersion { get; private set; }
+
+    /// A mesh posed every frame keeps its triangles in their own order, with no clusters facing one way.
+    public bool movesInPlace;
+
+    public void MarkMoved() => poseVersion++;
+
     public void RecalculateBounds()
     {
         if (vertexArray.Length == 0) { bounds = default; return; }

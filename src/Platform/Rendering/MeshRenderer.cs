@@ -81,6 +81,19 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// The skin that poses this renderer's mesh before it is drawn, if any.
+    internal RigidSkin? skin { get; private set; }
+
+    internal void Skin(RigidSkin posing) => skin = posing;
+
+    /// The box to cull by: the mesh's, widened by how far a skin's pose may reach past it.
+    internal Bounds CullBox(Mesh m, in System.Numerics.Matrix4x4 world)
+    {
+        var box = m.bounds;
+        if (skin != null) box.Expand(2f * skin.reach);
+        return box.Transformed(world);
+    }
+
     public Material? MaterialFor(int submesh) => shared.Length == 0 ? null : shared[Math.Min(submesh, shared.Length - 1)];
 
     protected override void OnEnable() => RenderLists.Add(RenderLists.renderers, this);

@@ -24,20 +24,26 @@ public static class PersonBuilder
     {
         var b = look.build;
         var root = new SceneObject(name, parent);
-        var hips = Part("Hips", root.transform, new Vector3(0f, b.hipHeight, 0f), PersonMeshes.Hips(look));
-        var spine = Part("Spine", hips, new Vector3(0f, b.waist, 0f), PersonMeshes.Torso(look));
+        var bones = new List<Transform>(9);
+        Transform Part(string partName, Transform under, Vector3 at)
+        {
+            var o = new SceneObject(partName, under);
+            o.transform.localPosition = at;
+            bones.Add(o.transform);
+            return o.transform;
+        }
+        var hips = Part("Hips", root.transform, new Vector3(0f, b.hipHeight, 0f));
+        var spine = Part("Spine", hips, new Vector3(0f, b.waist, 0f));
         var top = b.torso - b.waist;
-        Part("Head", spine, new Vector3(0f, top + b.neck + 0.02f, 0.01f), PersonMeshes.Head(look));
-        var arm = PersonMeshes.Arm(look);
+        Part("Head", spine, new Vector3(0f, top + b.neck + 0.02f, 0.01f));
         var shoulder = new Vector3(b.shoulders * 0.5f - 0.02f, top - 0.035f, 0f);
-        Part("ArmL", spine, shoulder with { X = -shoulder.X }, arm);
-        Part("ArmR", spine, shoulder, arm);
-        var thigh = PersonMeshes.Thigh(look);
-        var shin = PersonMeshes.Shin(look);
+        Part("ArmL", spine, shoulder with { X = -shoulder.X });
+        Part("ArmR", spine, shoulder);
         var hip = new Vector3(b.hips * 0.26f, 0f, 0f);
-        Part("ShinL", Part("LegL", hips, hip with { X = -hip.X }, thigh), new Vector3(0f, -b.thigh, 0f), shin);
-        Part("ShinR", Part("LegR", hips, hip, thigh), new Vector3(0f, -b.thigh, 0f), shin);
+        Part("ShinL", Part("LegL", hips, hip with { X = -hip.X }), new Vector3(0f, -b.thigh, 0f));
+        Part("ShinR", Part("LegR", hips, hip), new Vector3(0f, -b.thigh, 0f));
         new SceneObject(IconPoint, root.transform).transform.localPosition = new Vector3(0f, b.height + 0.35f, 0f);
+        Body(root.transform, bones, PersonBody.Of(look));
 
         var collider = root.AddComponent<CapsuleCollider>();
         collider.radius = b.radius;
@@ -52,12 +58,14 @@ public static class PersonBuilder
         return root;
     }
 
-    private static Transform Part(string name, Transform parent, Vector3 at, Mesh mesh)
+    // The parts draw as one mesh that follows the joints: a crowd of figures is a draw each, not one a limb.
+    private static void Body(Transform root, List<Transform> bones, PersonBody body)
     {
-        var o = new SceneObject(name, parent);
-        o.transform.localPosition = at;
+        var o = new SceneObject("Body", root);
+        var mesh = new Mesh("person") { vertices = new Vector3[body.positions.Length], colors = body.colors, uv = body.uv };
+        mesh.triangles = body.triangles;
         o.AddComponent<MeshFilter>().sharedMesh = mesh;
         o.AddComponent<MeshRenderer>().sharedMaterial = Material;
-        return o.transform;
+        o.AddComponent<RigidSkin>().Bind(mesh, bones.ToArray(), body.boneOf, body.positions, body.normals);
     }
 }

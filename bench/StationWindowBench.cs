@@ -1,0 +1,162 @@
+using Commuter.Game;
+using Commuter.Platform.App;
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
+using Commuter.Platform.Scene;
+using Commuter.Platform.Storage;
+using Commuter.Platform.Time;
+using Commuter.World;
+
+namespace Commuter.Bench;
+
+/// `--station-window`: in the window, uncapped, a drive at the highest passenger density with every station served,
+/// and in one run the median frame while the doors stand open at a full station (the station's own view of its
+/// crowd boarding) against the median drive frame away from stations (at speed, every station beyond the haze).
+/// Station and away stretches alternate down the route, so the machine's load falls on both alike; an away stretch
+/// ends after `--away N` frames (600 by default) and the train goes on from a kilometre before the next station.
+/// Options: the window host's (`--size WxH`, `--data-dir DIR`), `--seed N` (3), `--stations N` (stations served, 3),
+/// `--quality N` (the game's default level), `--density N` (2).
+public static class StationWindowBench
+{
+    // Past the haze's reach, so the station draws nothing.
+    private const float AwayFromStations = 750f;
+    // Frames after a change of view before they count: the new view's meshes are uploaded in them.
+    private const int Settle = 30;
+
+    public static int Run(string[] args)
+    {
+        var rest = args.Where(a => a != "--station-window").ToList();
+        int seed = TakeInt(rest, "--seed") ?? 3;
+        int stations = TakeInt(rest, "--stations") ?? 3;
+        int away = TakeInt(rest, "--away") ?? 600;
+        int density = TakeInt(rest, "--density") ?? 2;
+        int quality = TakeInt(rest, "--quality") ?? Commuter.Core.CoreGame.DefaultQuality;
+        var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
+        Recorder? recorder = null;
+        try
+        {
+            var host = new WindowHost(options) { targetFrameRate = 0 };
+            Prefs.SetInt(StationData.DensityKey, density);
+            QualitySettings.SetQualityLevel(quality);
+            DriveSetup.Install(playerLevel: 40, extra: () =>
+            {
+                new SceneObject("Autopilot").AddComponent<StationAutopilot>();
+                recorder = new SceneObject("Recorder").AddComponent<Recorder>();
+                recorder.stations = stations;
+                recorder.awayFrames = away;
+                recorder.host = host;
+            });
+            Rand.InitState(seed);
+            using (host) host.Run();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"station window bench: {e.Message}; run it under xvfb-run -a");
+            return 1;
+        }
+        return Report(recorder, options) ? 0 : 1;
+    }
+
+    private static bool Report(Recorder? recorder, WindowHostOptions options)
+    {
+        if (recorder == null || recorder.station.Count < 10 || recorder.away.Count < 10)
+        {
+            Console.Error.WriteLine($"station window bench: too few frames ({recorder?.station.Count ?? 0} at stations, {recorder?.away.Count ?? 0} away)");
+            return false;
+        }
+        var station = recorder.station.Select(t => t * 1000.0).OrderBy(t => t).ToArray();
+        var away = recorder.away.Select(t => t * 1000.0).OrderBy(t => t).ToArray();
+        double atStation = FrameStats.Percentile(station, 0.5), onTheWay = FrameStats.Percentile(away, 0.5);
+        Console.WriteLine($"station window: doors open at a full station {atStation:F2} ms median over {station.Length} frames " +
+                          $"({recorder.servedStations} stations, up to {recorder.mostPeople} people about), away from stations {onTheWay:F2} ms over {away.Length} frames, " +
+                          $"{options.width}x{options.height} uncapped: {(atStation / onTheWay - 1) * 100:+0;-0}% (target within 25%)");
+        for (int k = 0; k < 2; k++)
+        {
+            double n = k == 0 ? station.Length : away.Length;
+            Console.WriteLine($"station window, {(k == 0 ? "at the station" : "away")}: {recorder.draws[k] / n:F0} draws, {recorder.triangles[k] / n:F0} triangles, " +
+                              $"{recorder.drawMs[k] / n:F2} ms issuing the draw phase per frame");
+        }
+        Figures.Print("station window, median frame at a full station", atStation, "ms");
+        Figures.Print("station window, median frame away from stations", onTheWay, "ms");
+        return true;
+    }
+
+    /// Sorts every frame into a station frame, an away frame or neither, and moves the drive on between them.
+    private sealed class Recorder : Behaviour
+    {
+        public int stations;
+        public int awayFrames;
+        public readonly List<float> station = new(8192);
+        public readonly List<float> away = new(8192);
+        public int servedStations;
+        public WindowHost? host;
+        // Per kind (station, away): draws, triangles and milliseconds issuing the draw phase, summed.
+        public readonly double[] draws = new double[2], triangles = new double[2], drawMs = new double[2];
+        public int mostPeople;
+        private int settled;
+        private int awayInStretch;
+        private bool wasOpen;
+        private int lastKind = -1;
+
+        protected override void Update()
+        {
+            var train = TrainController.Instance;
+            if (train == null || !train.wayReady || !train.wagonsReady) return;
+            bool open = train.parking && train.isDrsOpnLocalBool;
+            if (wasOpen && !open && ++servedStations >= stations) Application.Quit();
+            wasOpen = open;
+            int kind = open ? 0 : IsAway(train) ? 1 : 2;
+            if (kind != lastKind)
+            {
+                settled = 0;
+                // Counted once as the doors open, in a frame that is not measured.
+                if (kind == 0) mostPeople = Math.Max(mostPeople, FindObjectsOfType<PassangerController>().Count);
+            }
+            lastKind = kind;
+            if (++settled <= Settle) return;
+            float frame = GameTime.unscaledDeltaTime;
+            if (kind < 2 && host != null)
+            {
+                var c = host.counts;
+                draws[kind] += c.drawCalls;
+                triangles[kind] += c.triangles;
+                drawMs[kind] += c.drawMilliseconds;
+            }
+            if (kind == 0)
+            {
+                station.Add(frame);
+                awayInStretch = 0;
+            }
+            else if (kind == 1)
+            {
+                away.Add(frame);
+                if (++awayInStretch >= awayFrames) OnToTheNextStation(train);
+            }
+        }
+
+        private static bool IsAway(TrainController train)
+        {
+            if (train.parking || train.speed < 10f) return false;
+            foreach (var stop in train._wayCreateLocation!.WayLength.Take(train._wayCreateLocation.StationParts.Count))
+                if (MathF.Abs(stop - train.travel) < AwayFromStations) return false;
+            return true;
+        }
+
+        // The rest of the stretch looks the same: a kilometre before the next stop the autopilot takes over again.
+        private void OnToTheNextStation(TrainController train)
+        {
+            awayInStretch = 0;
+            float stop = train._wayCreateLocation!.WayLength[train.currentTargetStationIndex];
+            if (stop - train.travel > 1000f) train.travel = stop - 1000f;
+        }
+    }
+
+    private static int? TakeInt(List<string> args, string name)
+    {
+        int at = args.IndexOf(name);
+        if (at < 0 || at + 1 >= args.Count) return null;
+        var value = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
+        args.RemoveRange(at, 2);
+        return value;
+    }
+}
