@@ -22,6 +22,8 @@ public static class DriveBench
         // The drive is heard: the mix is rendered every frame as for a sound device.
         AudioEngine.AddSink(new NullSink());
         DriveSetup.Install(playerLevel: 40, extra: () => new SceneObject("ShotDirector").AddComponent<ShotDirector>().view = "drive");
+        // The same route every run, so two builds' drives compare.
+        Commuter.Platform.Mathx.Rand.InitState(3);
         SceneManager.LoadFirst();
         host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wagonsReady, maxSeconds: 5);
         host.RunUntil(() => !TrainController.Instance!.parking, maxSeconds: 10);
@@ -29,6 +31,7 @@ public static class DriveBench
 
         long frames = 0, bytesInAll = 0, worst = 0;
         var allocating = new List<(double at, long bytes)>(64);
+        var watch = new AllocationWatch(host.runtime);
         double simulated = 0;
         var clock = Stopwatch.StartNew();
         // The drive ends where the result takes over: at the win, or at the end of the track.
@@ -42,6 +45,9 @@ public static class DriveBench
             bytesInAll += bytes;
             worst = Math.Max(worst, bytes);
             if (bytes > 0) allocating.Add((simulated, bytes));
+            clock.Stop();
+            watch.After(simulated, bytes);
+            clock.Start();
         }
         clock.Stop();
 
@@ -53,6 +59,7 @@ public static class DriveBench
         if (allocating.Count > 0)
             Console.WriteLine("drive: the frames that allocated, at seconds of the drive: " +
                 string.Join(", ", allocating.Take(12).Select(f => $"{f.at:F1} s {f.bytes} B")));
+        watch.Report("drive");
         return train.theEnd || !NGameMenu.IsNormal ? 0 : 1;
     }
 }

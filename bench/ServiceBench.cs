@@ -28,6 +28,7 @@ public static class ServiceBench
         var before = new string[texts.Length];
 
         long quietFrames = 0, quietBytes = 0, quietWorst = 0;
+        var watch = new AllocationWatch(host.runtime);
         int stops = 0;
         double simulated = 0;
         var clock = Stopwatch.StartNew();
@@ -40,6 +41,9 @@ public static class ServiceBench
             host.Step(Dt);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             simulated += Dt;
+            clock.Stop();
+            watch.After(simulated, bytes);
+            clock.Start();
             if (!parked && train.parking) stops++;
             // The near-limit beat of the speed text is a change on screen too; a passenger made or removed is a new object.
             if (ShownTexts.Changed(texts, before) || pulse != train.speedWarningPulseActive || objects != host.runtime.liveObjectCount) continue;
@@ -54,6 +58,7 @@ public static class ServiceBench
             $"{simulated:F0} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {simulated / clock.Elapsed.TotalSeconds:F0}x real time (target >= 50x)");
         Console.WriteLine($"service: {quietFrames} frames without a passenger made or removed or a change of text allocated {quietBytes} bytes in all, " +
             $"at most {quietWorst} in one (target 0)");
+        watch.Report("service");
         return train.DriveOver ? 0 : 1;
     }
 }

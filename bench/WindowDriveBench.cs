@@ -148,6 +148,7 @@ public static class WindowDriveBench
         Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per frame on average, at most {timer.worstBytes} in one " +
                           $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them); {timer.allocating.Count} frames allocated any (target 0)" +
                           (timer.allocating.Count == 0 ? "" : ": " + string.Join(", ", timer.allocating.Select(f => $"frame {f.frame} {f.bytes} B"))));
+        timer.watch?.Report("window drive");
         return true;
     }
 
@@ -213,6 +214,7 @@ public static class WindowDriveBench
         public int count;
         public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes;
         public readonly List<(int frame, long bytes)> allocating = new(12);
+        public AllocationWatch? watch;
         private long lastBytes;
         private TimeSpan cpuAtStart;
         public TimeSpan cpu;
@@ -279,6 +281,8 @@ public static class WindowDriveBench
                 bytes += frameBytes;
                 worstBytes = Math.Max(worstBytes, frameBytes);
                 if (frameBytes > 0 && allocating.Count < allocating.Capacity) allocating.Add((count, frameBytes));
+                watch ??= new AllocationWatch(host.runtime);
+                watch.After((Stopwatch.GetTimestamp() - stamps[0]) / (double)Stopwatch.Frequency, frameBytes);
             }
             if (count == 0) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; mainAtStart = MainTicks(); }
             if (count == measuredFrames) { cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart; mainTicks = MainTicks() - mainAtStart; }

@@ -14,8 +14,10 @@ public static class PhysicsWorld
     private static int nextId;
     private static readonly List<Collider> colliders = new(256);
     private static readonly List<Rigidbody> bodies = new(64);
-    private static Dictionary<long, Contact> triggers = new(), lastTriggers = new();
-    private static Dictionary<long, Contact> collisions = new(), lastCollisions = new();
+    // Room for a boarding crowd's overlaps from the start: the maps do not grow in the frames a crowd gathers.
+    private const int contactRoom = 256;
+    private static Dictionary<long, Contact> triggers = new(contactRoom), lastTriggers = new(contactRoom);
+    private static Dictionary<long, Contact> collisions = new(contactRoom), lastCollisions = new(contactRoom);
 
     public static int colliderCount => colliders.Count;
     public static int bodyCount => bodies.Count;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 
@@ -111,18 +112,22 @@ public abstract class Tween
 
     internal bool TargetGone() => targetObject != null && targetObject.destroyed;
 
+    // Taken into the runner's loop: most frames fall inside the loop the last one was in, where nothing starts,
+    // restarts or ends, and cost no more than the few questions that tell so.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Step(float dt)
     {
         if (!isActive || float.IsInfinity(dt)) return;
         if (TargetGone()) { isActive = false; return; }
         elapsed += dt;
         var t = elapsed - delay;
-        // Most frames fall inside the loop the last one was in: nothing starts, restarts or ends, so none of it is asked.
-        if (t >= 0f && started && t < (completedLoops + 1) * duration)
-        {
-            Show(t);
-            return;
-        }
+        if (t >= 0f && started && t < (completedLoops + 1) * duration) Show(t);
+        else Advance(t);
+    }
+
+    // A frame in which the tween waits, starts, changes loops or ends.
+    private void Advance(float t)
+    {
         if (elapsed < delay) return;
         if (!started) { started = true; Begin(); }
         if (duration <= 0f) { StepZeroLength(); return; }

@@ -1,0 +1,57 @@
+using Commuter.Platform.Hosting;
+using Commuter.Platform.Scene;
+using Commuter.World;
+
+namespace Commuter.Bench;
+
+/// What each frame of a drive allocated, told apart by what the frame did: made or removed passengers (they may
+/// allocate), made or removed other objects (road cars), or neither (must allocate nothing, shown texts that change
+/// included). Reading the counts allocates; call `Before` and `After` outside the bytes measured.
+public sealed class AllocationWatch
+{
+    private readonly Runtime runtime;
+    private int objects, passengers;
+    public int frames, quietAllocating, carsAllocating;
+    public long quietBytes;
+    public readonly List<(double at, long bytes, bool objects)> allocating = new(12);
+
+    public AllocationWatch(Runtime runtime)
+    {
+        this.runtime = runtime;
+        objects = runtime.liveObjectCount;
+        passengers = Passengers();
+    }
+
+    /// The frame at `at` seconds allocated `bytes`.
+    public void After(double at, long bytes)
+    {
+        frames++;
+        var madeOrRemoved = runtime.liveObjectCount != objects;
+        objects = runtime.liveObjectCount;
+        // Only a frame that made or removed objects is asked about passengers: counting them walks the scene.
+        var passengerFrame = false;
+        if (madeOrRemoved)
+        {
+            var now = Passengers();
+            passengerFrame = now != passengers;
+            passengers = now;
+        }
+        if (passengerFrame || bytes == 0) return;
+        quietAllocating++;
+        quietBytes += bytes;
+        if (madeOrRemoved) carsAllocating++;
+        if (allocating.Count < allocating.Capacity) allocating.Add((at, bytes, madeOrRemoved));
+    }
+
+    private static int Passengers() => EngineObject.FindObjectsOfType<PassangerController>(includeInactive: true).Count;
+
+    /// One line for the frames without a passenger made or removed, and the figures `--against` compares.
+    public void Report(string mode)
+    {
+        Console.WriteLine($"{mode}: {quietAllocating} of the frames without a passenger made or removed allocated, {quietBytes} bytes in all (target 0); " +
+            $"{carsAllocating} of them made or removed other objects (road cars)" +
+            (allocating.Count == 0 ? "" : ": " + string.Join(", ", allocating.Select(f => $"{f.at:F1} s {f.bytes} B{(f.objects ? " (objects)" : "")}"))));
+        Figures.Print($"{mode}, frames allocating without a passenger made or removed", quietAllocating, "frames");
+        Figures.Print($"{mode}, of them making or removing other objects", carsAllocating, "frames");
+    }
+}
