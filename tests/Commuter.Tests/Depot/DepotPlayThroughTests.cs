@@ -138,7 +138,7 @@ public sealed class DepotPlayThroughTests
             host.Click(values.openCloseDoorsButton!);
             host.RunUntil(() => !train.parking, maxSeconds: 3, what: "departure to station " + k);
             host.DragSlider(slider, 1f);
-            host.RunUntil(() => stops[k] - train.travel <= train.speed * train.speed / (4f * train.trainBrakeAcceleration) + train.speed * 0.1f,
+            host.RunUntil(() => Braking.PointReached(train, stops[k]),
                 maxSeconds: 400, dt: Dt, what: "braking point " + k);
             host.DragSlider(slider, 0f);
             host.RunUntil(() => train.parking, maxSeconds: 120, dt: Dt, what: "stop at station " + k);
