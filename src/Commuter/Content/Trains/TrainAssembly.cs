@@ -229,10 +229,10 @@ public static class TrainAssembly
         }
     }
 
-    /// A named point below `wagon` (couplers, the platform point).
-    internal static Transform Point(SceneObject wagon, string name, Vector3 at)
+    /// A named point below `parent` at a local position (couplers, the platform point, an aisle's ends).
+    internal static Transform Point(SceneObject parent, string name, Vector3 at)
     {
-        var point = new SceneObject(name, wagon.transform);
+        var point = new SceneObject(name, parent.transform);
         point.transform.localPosition = at;
         return point.transform;
     }
