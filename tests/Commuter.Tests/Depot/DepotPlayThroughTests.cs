@@ -123,9 +123,7 @@ public sealed class DepotPlayThroughTests
     /// From the start panel through every station, braking into each stop, to the doors at the last.
     private static void Drive(HeadlessHost host)
     {
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
-        var train = TrainController.Instance!;
+        var train = host.RunToTrain();
         var values = GlobalValues.Instance!;
         var stops = GameController.Instance!.CreateLocation.WayLength;
         host.RunUntil(() => values.startWindowGO!.activeSelf, maxSeconds: 1, what: "start panel");

@@ -39,9 +39,7 @@ public class LevelPlayThroughTests
     public void DriveFromTheFirstStationThroughTheSecondToTheEndOfTheRoute()
     {
         using var host = StartGame(playerLevel: 5);
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
-        var train = TrainController.Instance!;
+        var train = host.RunToTrain();
         var level = GameController.Instance!;
         var wayLength = level.CreateLocation.WayLength;
         Assert.True(wayLength.Count >= 4, "a level-5 route has at least three stations");
