@@ -5,7 +5,8 @@ namespace Commuter.Bench;
 
 /// The level in a real window: a picture of one view (`--drive-window cab|outside|carriage|arc|pause|result --screenshot FILE
 /// --frames N`) or the frame times of a drive at full throttle (`--drive-window drive --frames N`); `--train ID` picks
-/// the train, `--lever left|right` the side of the throttle slider, `--seed N` the scenery's random seed (3 by default).
+/// the train, `--lever left|right` the side of the throttle slider, `--seed N` the scenery's random seed (3 by default),
+/// `--density N` the crowd on the platforms (0 to 2).
 public static class DriveWindow
 {
     public const string ArcRoute = "1aAaCbCbAa1c";
@@ -18,6 +19,7 @@ public static class DriveWindow
         string? train = TakeOption(rest, "--train");
         string? lever = TakeOption(rest, "--lever");
         string? quality = TakeOption(rest, "--quality");
+        string? density = TakeOption(rest, "--density");
         var seed = int.Parse(TakeOption(rest, "--seed") ?? "3", System.Globalization.CultureInfo.InvariantCulture);
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         if (options.frames == null) options.frames = view switch { "drive" => 1500, "pause" or "result" => 420, _ => 300 };
@@ -25,6 +27,7 @@ public static class DriveWindow
         // The train is the player's stored choice: give the run its own data folder (`--data-dir`) to pick another.
         if (train != null) Commuter.Core.CoreGame.SelectTrains = train;
         if (lever != null) Commuter.Core.PlayerPrefsHelper.SetInt("SpeedSlidPos", lever == "left" ? 0 : 1);
+        if (density != null) Commuter.Platform.Storage.Prefs.SetInt(Commuter.World.StationData.DensityKey, int.Parse(density, System.Globalization.CultureInfo.InvariantCulture));
         if (quality != null) Commuter.Platform.App.QualitySettings.SetQualityLevel(int.Parse(quality, System.Globalization.CultureInfo.InvariantCulture));
         ShotDirector? director = null;
         bool effects = EffectShots.Handles(view);

@@ -87,6 +87,7 @@ public sealed class ShotDirector : Behaviour
             case "endahead":
             case "endback":
             case "endover":
+            case "endlit":
                 StandAtTheEnd(train);
                 break;
             case "drive":
@@ -164,6 +165,12 @@ public sealed class ShotDirector : Behaviour
             return;
         }
         if (view == "endahead") StartRoutine(AfterPlacement(train, front, new Vector3(7f, 3f, 42f), new Vector3(-2f, 0.5f, 0f)));
+        if (view == "endlit")
+        {
+            // The head lights on, seen from ahead: their glare.
+            FindObjectOfType<LightTrain>()?.TrainLight?.SetActive(true);
+            StartRoutine(AfterPlacement(train, front, new Vector3(5f, 2.5f, 34f), new Vector3(0f, 1.2f, 0f)));
+        }
         if (view == "endover") StartRoutine(AfterPlacement(train, front, new Vector3(-2f, 7f, -6f), new Vector3(-2f, 0f, 90f)));
         if (view == "endback") StartRoutine(AfterPlacement(train, front, new Vector3(12f, 30f, 230f), new Vector3(0f, 0f, 40f)));
     }

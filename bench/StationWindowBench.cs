@@ -26,11 +26,11 @@ public static class StationWindowBench
     public static int Run(string[] args)
     {
         var rest = args.Where(a => a != "--station-window").ToList();
-        int seed = TakeInt(rest, "--seed") ?? 3;
-        int stations = TakeInt(rest, "--stations") ?? 3;
-        int away = TakeInt(rest, "--away") ?? 600;
-        int density = TakeInt(rest, "--density") ?? 2;
-        int quality = TakeInt(rest, "--quality") ?? Commuter.Core.CoreGame.DefaultQuality;
+        int seed = WindowDriveBench.TakeInt(rest, "--seed") ?? 3;
+        int stations = WindowDriveBench.TakeInt(rest, "--stations") ?? 3;
+        int away = WindowDriveBench.TakeInt(rest, "--away") ?? 600;
+        int density = WindowDriveBench.TakeInt(rest, "--density") ?? 2;
+        int quality = WindowDriveBench.TakeInt(rest, "--quality") ?? Commuter.Core.CoreGame.DefaultQuality;
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         Recorder? recorder = null;
         try
@@ -149,14 +149,5 @@ public static class StationWindowBench
             float stop = train._wayCreateLocation!.WayLength[train.currentTargetStationIndex];
             if (stop - train.travel > 1000f) train.travel = stop - 1000f;
         }
-    }
-
-    private static int? TakeInt(List<string> args, string name)
-    {
-        int at = args.IndexOf(name);
-        if (at < 0 || at + 1 >= args.Count) return null;
-        var value = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
-        args.RemoveRange(at, 2);
-        return value;
     }
 }

@@ -186,7 +186,7 @@ public static class WindowDriveBench
                           $"{(mOn / mOff - 1) * 100:+0.0;-0.0}% (target within 10%)");
     }
 
-    private static int? TakeInt(List<string> args, string name)
+    internal static int? TakeInt(List<string> args, string name)
     {
         int at = args.IndexOf(name);
         if (at < 0 || at + 1 >= args.Count) return null;

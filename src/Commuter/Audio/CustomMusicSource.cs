@@ -41,7 +41,7 @@ public sealed class CustomMusicSource : Behaviour
         var player = MusicPlayer.Instance;
         if (player.Alive())
         {
-            MaxVolume = UserSettings.musicVolume * player.Volume;
+            MaxVolume = MusicVolume();
             // A track that starts with music switched off waits silent, at the volume it will resume to.
             if (!UserSettings.musicEnabled)
             {
@@ -70,8 +70,7 @@ public sealed class CustomMusicSource : Behaviour
     // A paused or switched-off track stays silent; a running fade writes after this and keeps its course.
     private void FollowDepotVolume()
     {
-        var player = MusicPlayer.Instance;
-        MaxVolume = UserSettings.musicVolume * (player.Alive() ? player.Volume : 1f);
+        MaxVolume = MusicVolume();
         source.volume = Wait || !UserSettings.musicEnabled ? 0f : MaxVolume;
     }
 
@@ -179,9 +178,15 @@ public sealed class CustomMusicSource : Behaviour
 
     public void HandleMusicVolumeChanged()
     {
-        var player = MusicPlayer.Instance;
-        MaxVolume = UserSettings.musicVolume * (player.Alive() ? player.Volume : 1f);
+        MaxVolume = MusicVolume();
         source.volume = MaxVolume;
+    }
+
+    // The player's music volume under the music player's own level.
+    private static float MusicVolume()
+    {
+        var player = MusicPlayer.Instance;
+        return UserSettings.musicVolume * (player.Alive() ? player.Volume : 1f);
     }
 
     public void HandlePauseEvent()

@@ -301,12 +301,22 @@ public sealed class UIManager : Behaviour
     /// Both ticket counters, and the warning while some fare dodgers are still unchecked.
     public void CheckTicket()
     {
-        var score = ScoreController.Instance;
-        int need = score?.needTicket ?? 0;
-        int done = score?.checkedTicket ?? 0;
+        var (need, done) = ShowTickets();
+        ticketWarning?.SetActive(need != done);
+    }
+
+    private (int need, int done) ShowTickets()
+    {
+        var (need, done) = Tickets();
         ShowCount(needTickets, need);
         ShowCount(checkedTickets, done);
-        ticketWarning?.SetActive(need != done);
+        return (need, done);
+    }
+
+    private static (int need, int done) Tickets()
+    {
+        var score = ScoreController.Instance;
+        return (score?.needTicket ?? 0, score?.checkedTicket ?? 0);
     }
 
     // Written through a stack buffer: a counter that changes with every fare dodger seated allocates nothing.
@@ -321,9 +331,7 @@ public sealed class UIManager : Behaviour
     /// After a check: the counter grows, and turns green once every needed ticket is checked.
     public void ChangeCheckedTickets()
     {
-        var score = ScoreController.Instance;
-        int need = score?.needTicket ?? 0;
-        int done = score?.checkedTicket ?? 0;
+        var (need, done) = Tickets();
         ShowCount(checkedTickets, done);
         bool all = done == need;
         var colour = all ? TicketsDone : Color.white;
@@ -332,12 +340,7 @@ public sealed class UIManager : Behaviour
         if (all && Tutorial) SetActionFlag();
     }
 
-    public void NeedUpdateTextsOfTickets()
-    {
-        var score = ScoreController.Instance;
-        ShowCount(needTickets, score?.needTicket ?? 0);
-        ShowCount(checkedTickets, score?.checkedTicket ?? 0);
-    }
+    public void NeedUpdateTextsOfTickets() => ShowTickets();
 
     protected override void OnEnable() => EventAgregator.AddListener("CheckTicket", ChangeCheckedTickets);
 

@@ -72,9 +72,7 @@ public sealed class OncomingTrainController : Behaviour
 
     private void CountReadyWagons()
     {
-        wagonsReadyCount = 0;
-        foreach (var wagon in wagonsWC)
-            if (wagon.wagonReady) wagonsReadyCount++;
+        wagonsReadyCount = WagonController.CountReady(wagonsWC);
         wagonsReady = wagonsReadyCount == wagonsWC.Length;
     }
 
@@ -103,13 +101,7 @@ public sealed class OncomingTrainController : Behaviour
             wagon.wayToPointCutThis = into;
             var body = wagon.transform;
             if (!parts[part].TryGetPoseBackward(into, body.forward, out var position, out var rotation)) continue;
-            var rigidbody = wagonsRB[k];
-            if (rigidbody == null) body.SetPositionAndRotation(position, rotation);
-            else
-            {
-                rigidbody.position = position;
-                rigidbody.rotation = rotation;
-            }
+            wagon.MoveTo(wagonsRB[k], position, rotation);
         }
     }
 

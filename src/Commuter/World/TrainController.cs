@@ -276,9 +276,7 @@ public sealed partial class TrainController : Behaviour
 
     private void CountReadyWagons()
     {
-        wagonsReadyCount = 0;
-        foreach (var wagon in wagonsWC)
-            if (wagon.wagonReady) wagonsReadyCount++;
+        wagonsReadyCount = WagonController.CountReady(wagonsWC);
         wagonsReady = wagonsReadyCount == wagonsWC.Length;
     }
 
@@ -379,13 +377,7 @@ public sealed partial class TrainController : Behaviour
             lerpPosition = wayPart.wayPartLengthForward > 0f ? into / wayPart.wayPartLengthForward : 0f;
             var body = wagon.transform;
             if (!wayPart.TryGetPoseForward(into, body.forward, out var position, out var rotation)) continue;
-            var rigidbody = wagonsRB[w];
-            if (rigidbody == null) body.SetPositionAndRotation(position, rotation);
-            else
-            {
-                rigidbody.position = position;
-                rigidbody.rotation = rotation;
-            }
+            wagon.MoveTo(wagonsRB[w], position, rotation);
         }
     }
 

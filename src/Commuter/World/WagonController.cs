@@ -1,3 +1,5 @@
+using System.Numerics;
+using Commuter.Platform.Physics;
 using Commuter.Platform.Scene;
 
 namespace Commuter.World;
@@ -38,5 +40,25 @@ public sealed class WagonController : Behaviour
         platformOffset = front.platformOffset;
         head = front.head;
         wagonReady = true;
+    }
+
+    /// How many of a train's wagons have measured their place.
+    public static int CountReady(WagonController[] wagons)
+    {
+        int ready = 0;
+        foreach (var wagon in wagons)
+            if (wagon.wagonReady) ready++;
+        return ready;
+    }
+
+    /// Moves the wagon to a pose on the track: through its body when it has one, so the physics step sees the move.
+    public void MoveTo(Rigidbody? body, Vector3 position, Quaternion rotation)
+    {
+        if (body == null) transform.SetPositionAndRotation(position, rotation);
+        else
+        {
+            body.position = position;
+            body.rotation = rotation;
+        }
     }
 }

@@ -89,9 +89,12 @@ public static class Prefs
         if (StoredFile.Save(filePath, Serialize())) dirty = false;
     }
 
+    // A value set again as it stands writes nothing (a slider held on its switch sets it every frame it moves); a
+    // save still owed is tried again.
     private static void Set(string key, Value v)
     {
         EnsureLoaded();
+        if (!dirty && values.TryGetValue(key, out var old) && old == v) return;
         values[key] = v;
         Changed();
     }

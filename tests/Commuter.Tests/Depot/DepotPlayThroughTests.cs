@@ -123,9 +123,7 @@ public sealed class DepotPlayThroughTests
     /// From the start panel through every station, braking into each stop, to the doors at the last.
     private static void Drive(HeadlessHost host)
     {
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
-        var train = TrainController.Instance!;
+        var train = host.RunToTrain();
         var values = GlobalValues.Instance!;
         var stops = GameController.Instance!.CreateLocation.WayLength;
         host.RunUntil(() => values.startWindowGO!.activeSelf, maxSeconds: 1, what: "start panel");
@@ -138,7 +136,7 @@ public sealed class DepotPlayThroughTests
             host.Click(values.openCloseDoorsButton!);
             host.RunUntil(() => !train.parking, maxSeconds: 3, what: "departure to station " + k);
             host.DragSlider(slider, 1f);
-            host.RunUntil(() => stops[k] - train.travel <= train.speed * train.speed / (4f * train.trainBrakeAcceleration) + train.speed * 0.1f,
+            host.RunUntil(() => Braking.PointReached(train, stops[k]),
                 maxSeconds: 400, dt: Dt, what: "braking point " + k);
             host.DragSlider(slider, 0f);
             host.RunUntil(() => train.parking, maxSeconds: 120, dt: Dt, what: "stop at station " + k);

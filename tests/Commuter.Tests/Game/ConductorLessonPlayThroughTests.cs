@@ -35,9 +35,7 @@ public class ConductorLessonPlayThroughTests
         host.RunFrames(3);
         host.Click(SceneObject.Find("PlayButton")!);
         host.RunToScene("Game", maxSeconds: 12);
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
-        var train = TrainController.Instance!;
+        var train = host.RunToTrain();
         var t = TutorialScript.Instance!;
         var hud = UIManager.instance!;
         var values = GlobalValues.Instance!;

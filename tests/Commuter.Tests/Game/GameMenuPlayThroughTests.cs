@@ -113,12 +113,8 @@ public sealed class GameMenuPlayThroughTests
 
     private static void StopAt(HeadlessHost host, TrainController train, float stop, Slider slider)
     {
-        host.RunUntil(() => stop - train.travel <= BrakingDistance(train), maxSeconds: 400, dt: Dt, what: "braking point");
+        host.RunUntil(() => Braking.PointReached(train, stop), maxSeconds: 400, dt: Dt, what: "braking point");
         host.DragSlider(slider, 0f);
         host.RunUntil(() => train.speed == 0f, maxSeconds: 120, dt: Dt, what: "standstill");
     }
-
-    // Full brake takes 2 · braking off the speed every second.
-    private static float BrakingDistance(TrainController train) =>
-        train.speed * train.speed / (2f * 2f * train.trainBrakeAcceleration) + train.speed * 0.1f;
 }

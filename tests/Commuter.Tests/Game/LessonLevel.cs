@@ -9,6 +9,7 @@ using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
+using Commuter.Tests.Support;
 using Commuter.World;
 
 namespace Commuter.Tests.Game;
@@ -39,8 +40,7 @@ public static class LessonLevel
         });
         SceneManager.LoadScene("Game");
         host.Step();
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
+        host.RunToTrain();
         return host;
     }
 }

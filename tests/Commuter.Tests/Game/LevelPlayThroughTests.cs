@@ -8,6 +8,7 @@ using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.UI;
+using Commuter.Tests.Support;
 using Commuter.World;
 
 namespace Commuter.Tests.Game;
@@ -38,9 +39,7 @@ public class LevelPlayThroughTests
     public void DriveFromTheFirstStationThroughTheSecondToTheEndOfTheRoute()
     {
         using var host = StartGame(playerLevel: 5);
-        host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wayReady && TrainController.Instance.wagonsReady,
-            maxSeconds: 3, what: "route and wagons");
-        var train = TrainController.Instance!;
+        var train = host.RunToTrain();
         var level = GameController.Instance!;
         var wayLength = level.CreateLocation.WayLength;
         Assert.True(wayLength.Count >= 4, "a level-5 route has at least three stations");
@@ -66,7 +65,7 @@ public class LevelPlayThroughTests
         {
             Assert.True(train.currentWayPartIndex >= lastPart, "the train never runs back a part");
             lastPart = train.currentWayPartIndex;
-            return second - train.travel <= BrakingDistance(train);
+            return Braking.PointReached(train, second);
         }, maxSeconds: 300, dt: Dt, what: "braking point before the second station");
         Assert.True(train.speed > 10f, $"running at speed, {train.speed} m/s");
         Assert.True(train.gas);
@@ -94,8 +93,4 @@ public class LevelPlayThroughTests
         Assert.Equal(wayLength[^1], train.travel - head.platformOffset + head.head, 0.01f);
         Assert.Equal(1f, level.playerProgressScale);
     }
-
-    // Full brake takes 2 · braking off the speed every second.
-    private static float BrakingDistance(TrainController train) =>
-        train.speed * train.speed / (2f * 2f * train.trainBrakeAcceleration) + train.speed * 0.1f;
 }

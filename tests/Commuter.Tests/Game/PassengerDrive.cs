@@ -1,5 +1,6 @@
 using Commuter.Content.Localization;
 using Commuter.Content.Passengers;
+using Commuter.Content.People;
 using Commuter.Content.Scenes;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
@@ -8,6 +9,7 @@ using Commuter.Game;
 using Commuter.Localization;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
+using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Storage;
@@ -25,6 +27,10 @@ public sealed class PassengerDrive : IDisposable
     /// Four stations, a straight between each two.
     public const string Route = "1aAa1bAa1bAa1c";
     public const double Dt = 1.0 / 30.0;
+    /// With the doors shut nobody walks in or out: the run to the next stop needs no finer step.
+    public const double DriveDt = 1.0 / 10.0;
+    /// Commuters in a hurry: the slowest stroll of the game's walkers would only make the dwells longer.
+    public const float BriskWalk = 1.2f;
 
     public sealed class Rider
     {
@@ -47,6 +53,7 @@ public sealed class PassengerDrive : IDisposable
         TrainCatalogue.Register();
         TrainTemplates.Register();
         PassengerTemplates.Register();
+        Resources.RegisterShared(PassengersContainer.AssetPath, Brisk);
         WayPartCatalogue.Register();
         CoreGame.CurrentPlayerData = new PlayerData { Lvl = 10 };
         Prefs.SetInt(StationData.DensityKey, density);
@@ -73,8 +80,24 @@ public sealed class PassengerDrive : IDisposable
     public WayPart Station(int index) => level.CreateLocation.StationParts[index].GetComponent<WayPart>()!;
 
     /// Steps until the condition holds, checking the passengers after every frame.
-    public void Run(Func<bool> until, double maxSeconds, string what) =>
-        host.RunUntil(() => { Check(); return until(); }, maxSeconds, Dt, what);
+    public void Run(Func<bool> until, double maxSeconds, string what, double dt = Dt) =>
+        host.RunUntil(() => { Check(); return until(); }, maxSeconds, dt, what);
+
+    private static PassengersContainer Brisk()
+    {
+        var container = new PassengersContainer();
+        for (int k = 0; k < PersonLook.variantCount; k++)
+        {
+            int look = k;
+            container.elements.Add(new ObjectTemplate("Passenger" + k, () =>
+            {
+                var figure = PassengerTemplates.Build(look);
+                figure.GetComponent<PassangerController>()!.minSpeed = BriskWalk;
+                return figure;
+            }));
+        }
+        return container;
+    }
 
     public void RunSeconds(double seconds)
     {
@@ -89,28 +112,41 @@ public sealed class PassengerDrive : IDisposable
         host.Click(SceneObject.Find("StartButton")!);
     }
 
-    /// The doors stay open until nobody waits any more and everybody has found a seat or left (or the dwell runs
-    /// out), then the door button closes them and the train leaves.
+    /// The doors stay open until nobody waits on the platform, everybody who walks in is through the doors and
+    /// everybody who leaves is out (or the dwell runs out), then the door button closes them and the train leaves:
+    /// who is still on the way to a seat sits down as it pulls out.
     public void Dwell(double maxSeconds = 120)
     {
         var station = Station(train.currentTargetStationIndex);
-        Run(() => station.passangerActive.Count == 0 && !alive.Any(Walking), maxSeconds, "boarding");
+        Run(() => station.passangerActive.Count == 0 && !alive.Any(OnTheWayIn) && !alive.Any(OnTheWayOut), maxSeconds, "boarding");
+        var values = GlobalValues.Instance!;
+        countersAtDeparture.Add((Number(values.allTrainPassager!.text), Number(values.allStationPassager!.text)));
         host.Click(doorButton);
         Run(() => !train.parking, 4, "departure");
     }
 
+    /// The station panel's two counts as the doors closed at each station served: boarded here, and in all.
+    public readonly List<(int boarded, int inAll)> countersAtDeparture = new();
+
+    // A counter's number without the grey leading zero's markup.
+    private static int Number(string text) => int.Parse(System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""), System.Globalization.CultureInfo.InvariantCulture);
+
     /// On the way to a seat or out through the doors.
     public static bool Walking(PassangerController p) =>
         p.isInsideTrain && p.state is State.goTamburInside or State.goSitDown or State.goTamburOutside or State.goRandomStation;
+
+    private static bool OnTheWayIn(PassangerController p) => !p.isInsideTrain && p.state is State.goTamburInside or State.goSitDown;
+
+    private static bool OnTheWayOut(PassangerController p) => p.isInsideTrain && p.state is State.goTamburOutside or State.goRandomStation;
 
     /// Full throttle, then the brake at the point that brings the train to rest at the station's stop.
     public void DriveTo(int index)
     {
         host.DragSlider(slider, 1f);
         float stop = level.CreateLocation.WayLength[index];
-        Run(() => stop - train.travel <= BrakingDistance(), 300, "braking point of station " + index);
+        Run(() => stop - train.travel <= BrakingDistance(), 300, "braking point of station " + index, DriveDt);
         host.DragSlider(slider, 0f);
-        Run(() => train.parking, 120, "stop at station " + index);
+        Run(() => train.parking, 120, "stop at station " + index, DriveDt);
         host.Click(doorButton);
     }
 
@@ -118,10 +154,10 @@ public sealed class PassengerDrive : IDisposable
     public void Overshoot(int index)
     {
         host.DragSlider(slider, 1f);
-        Run(() => train.currentTargetStationIndex > index, 300, "past station " + index);
+        Run(() => train.currentTargetStationIndex > index, 300, "past station " + index, DriveDt);
     }
 
-    private float BrakingDistance() => train.speed * train.speed / (4f * train.trainBrakeAcceleration) + train.speed * 0.1f;
+    private float BrakingDistance() => train.speed * train.speed / (4f * train.trainBrakeAcceleration) + train.speed * (float)DriveDt;
 
     /// No seat held by two, none held and free at once, and nobody removed still listed anywhere.
     public void Check()

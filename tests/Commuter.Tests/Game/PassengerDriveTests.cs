@@ -18,7 +18,10 @@ public class PassengerDriveTests
         using var drive = new PassengerDrive(density);
         var train = drive.train;
         drive.Start();
+        // The train's lamps glare for the station's views and go out when the drive goes on from the cab.
+        Assert.All(train.flaresGO, f => Assert.True(f.activeSelf));
         drive.Dwell();
+        Assert.All(train.flaresGO, f => Assert.False(f.activeSelf));
         for (int k = 1; k < drive.stations; k++)
         {
             drive.DriveTo(k);
@@ -36,6 +39,10 @@ public class PassengerDriveTests
             Assert.Equal(drive.riders.Values.Count(r => r.arrival == k && r.alightedAt == k), drive.Alighted(k));
         }
         Assert.True(drive.Boarded(0) > 0 && drive.Alighted(drive.stations - 1) > 0);
+        // The station panel counts who got in here against the station's whole crowd, which stays as it came.
+        var expected = Enumerable.Range(0, drive.stations - 1).Select(k => (drive.Boarded(k), drive.Station(k).allPassagereForStation)).ToList();
+        Assert.Equal(expected, drive.countersAtDeparture);
+        Assert.All(expected, c => Assert.Equal(c.Item2, c.Item1));
         foreach (var rider in drive.Boarders.Where(r => r.boardedAt < drive.stations - 1))
             Assert.True(rider.alightedAt == rider.arrival, $"boarded at {rider.boardedAt} for {rider.arrival}, left at {rider.alightedAt}");
         // Who boards at the end of the line sits there as the drive ends.

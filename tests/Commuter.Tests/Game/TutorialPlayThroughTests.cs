@@ -139,7 +139,7 @@ public class TutorialPlayThroughTests
     {
         var way = GameController.Instance!.CreateLocation.WayLength;
         float stop = way[1];
-        host.RunUntil(() => stop - train.travel <= train.speed * train.speed / (4f * train.trainBrakeAcceleration) + train.speed * 0.1f,
+        host.RunUntil(() => Braking.PointReached(train, stop),
             maxSeconds: 240, dt: Dt, what: "braking point");
         host.DragSlider(slider, 0f);
         host.RunUntil(() => train.parking, maxSeconds: 60, dt: Dt, what: "the stop");

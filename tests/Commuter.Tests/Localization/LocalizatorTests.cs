@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Commuter.Localization;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
@@ -183,13 +182,9 @@ public sealed class LocalizatorTests : IDisposable
     {
         InitWith(SystemLanguage.English);
         var source = "[" + new string('a', 10_000);
-        Localizator.Localize("[bb]");
 
-        var watch = Stopwatch.StartNew();
-        var result = Localizator.Localize(source);
-        watch.Stop();
-
-        Assert.Equal(source, result);
-        Assert.True(watch.ElapsedMilliseconds < 100, $"took {watch.ElapsedMilliseconds} ms");
+        // A pattern that backtracks over the word runs out of its match time and says so; a linear one never does.
+        Assert.Equal(source, Localizator.Localize(source));
+        Assert.False(AppLog.Contains("text too long to localize"));
     }
 }

@@ -175,11 +175,11 @@ public sealed class RemoteConfigTests : IDisposable
     public void TheShippedAddressFallsBackAtOnceWithoutAskingTheNetwork()
     {
         PlixAppParamsInside.main_quen_domain = "https://config.commuter.invalid";
-        var watch = System.Diagnostics.Stopwatch.StartNew();
 
         BREMconfigsHandler.LoadPlugin();
 
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1));
+        // Turned back before any request is made, so nothing waits for the time-out.
+        Assert.Equal("no such host: https://config.commuter.invalid" + BREMStaticData.url_quen, BREMStaticData.error_auth);
         Assert.Equal("error", BREMconfigsHandler.default_storage_config_load);
         Assert.Equal(GameHost.Assets.Read("default_storage_config.json"), Stored());
     }

@@ -60,6 +60,12 @@ public static class GameHost
         Commuter.Core.CoreGame.CurrentPlayerData.Lvl = playerLevel;
         Commuter.Startup.CustomLevelLoader.LoadLevel("Game");
         host.RunToScene("Game", maxSeconds: 12);
+        return host.RunToTrain();
+    }
+
+    /// Steps until the level's route and wagons are ready: the train of the drive.
+    public static Commuter.World.TrainController RunToTrain(this HeadlessHost host)
+    {
         host.RunUntil(() => Commuter.World.TrainController.Instance.Alive() && Commuter.World.TrainController.Instance!.wayReady
             && Commuter.World.TrainController.Instance.wagonsReady, maxSeconds: 3, what: "route and wagons");
         return Commuter.World.TrainController.Instance!;

@@ -64,7 +64,7 @@ public sealed class DriveSoundPlayThroughTests
         var cruising = levels[^1].level;
 
         var stop = GameController.Instance!.CreateLocation.WayLength[1];
-        host.RunUntil(() => stop - train.travel <= train.speed * train.speed / (4f * train.trainBrakeAcceleration) + train.speed * 0.1f,
+        host.RunUntil(() => Braking.PointReached(train, stop),
             maxSeconds: 400, dt: Dt, what: "braking point");
         host.DragSlider(values.rightSlider.slider!, 0f);
         host.RunUntil(() => train.speed == 0f, maxSeconds: 120, dt: Dt, what: "standstill");

@@ -78,12 +78,18 @@ public class HttpRequestTests
     [Fact]
     public void TimeOutEndsAHeldRequest()
     {
-        using var server = new LoopbackServer(c => Task.Delay(TimeSpan.FromSeconds(3)));
+        // The server answers only once the test is over, so the time-out is the only way the request can end.
+        var release = new TaskCompletionSource();
+        using var server = new LoopbackServer(c => release.Task);
         using var request = HttpRequest.Get(server.url);
         request.timeout = 1;
-        Assert.True(request.WaitBlocking(Max));
-        Assert.Equal(HttpRequest.timeoutError, request.error);
-        Assert.Equal(0, request.responseCode);
+        try
+        {
+            Assert.True(request.WaitBlocking(Max));
+            Assert.Equal(HttpRequest.timeoutError, request.error);
+            Assert.Equal(0, request.responseCode);
+        }
+        finally { release.SetResult(); }
     }
 
     [Fact]

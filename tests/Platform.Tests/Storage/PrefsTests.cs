@@ -37,6 +37,25 @@ public sealed class PrefsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AValueSetAgainAsItStandsWritesNothing()
+    {
+        using var host = new HeadlessHost(dataDir: dir);
+        int writes = 0;
+        AtomicFile.beforeRename = _ => writes++;
+        try
+        {
+            Prefs.SetInt("sound", 1);
+            Prefs.SetInt("sound", 1);
+            Prefs.SetFloat("sound_vol", 0.5f);
+            Prefs.SetFloat("sound_vol", 0.5f);
+            Prefs.SetFloat("sound_vol", 0.6f);
+        }
+        finally { AtomicFile.beforeRename = null; }
+        Assert.Equal(3, writes);
+        Assert.Equal(0.6f, Prefs.GetFloat("sound_vol"));
+    }
+
     [Theory]
     [InlineData("{\"endTutor\": {\"i\": 1")]
     [InlineData("")]

@@ -90,13 +90,13 @@ public static class GameMenuScreen
         return rect;
     }
 
-    public static Button Clickable(RectTransform rect, Color colour, Action onClick)
+    public static Button Clickable(RectTransform rect, Color colour, Action? onClick)
     {
         var image = UiParts.Box(rect, colour, HudSprites.Panel());
         image.raycastTarget = true;
         var button = rect.sceneObject.AddComponent<Button>();
         button.targetGraphic = image;
-        button.onClick.AddListener(onClick);
+        if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }
 

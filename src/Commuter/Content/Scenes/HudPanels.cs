@@ -32,7 +32,8 @@ public static class HudPanels
         return panel.sceneObject;
     }
 
-    /// Who boarded here and who still waits on the platform, under the timetable.
+    /// How many boarded here of all the station's passengers, under the timetable: the second count is the
+    /// station's crowd as it came, so the first one climbs towards it.
     public static void Passengers(Component station, GlobalValues values)
     {
         var panel = UiParts.Placed("Passengers", station, new Vector2(0.5f, 1f), new Vector2(440, 72), new Vector2(0, -218));
@@ -40,10 +41,10 @@ public static class HudPanels
         values.allTrainPassager = HudWidgets.Counter(panel, "Boarded", HudIcons.Passenger(), 14f, 60f, HudWidgets.Go);
         var boarded = UiParts.Placed("BoardedLabel", panel, new Vector2(0f, 0.5f), new Vector2(90, 56), new Vector2(182, 0));
         Small(boarded, "[boarded]");
-        values.allStationPassager = HudWidgets.Counter(panel, "Waiting", HudIcons.Passenger(), 232f, 60f, HudWidgets.Amber);
+        values.allStationPassager = HudWidgets.Counter(panel, "InAll", HudIcons.Passenger(), 232f, 60f, HudWidgets.Amber);
         values.allStationPassager.text = "0";
-        var waiting = UiParts.Placed("WaitingLabel", panel, new Vector2(0f, 0.5f), new Vector2(90, 56), new Vector2(398, 0));
-        Small(waiting, "[waiting]");
+        var inAll = UiParts.Placed("InAllLabel", panel, new Vector2(0f, 0.5f), new Vector2(90, 56), new Vector2(398, 0));
+        Small(inAll, "[in_all]");
     }
 
     private static void Small(RectTransform rect, string key)

@@ -33,10 +33,8 @@ public static class HudWidgets
     /// A pressable panel without children.
     public static Button Clickable(RectTransform rect, Color colour, Action? onClick)
     {
-        var image = Panel(rect, colour);
-        image.raycastTarget = true;
-        var button = ButtonSounds.Bind(rect.sceneObject.AddComponent<Button>());
-        button.targetGraphic = image;
+        // The click sounds before the button's own action.
+        var button = ButtonSounds.Bind(GameMenuScreen.Clickable(rect, colour, null));
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Commuter.Content.Sounds;
 using Commuter.Content.Trains;
 using Commuter.Core;
 using Commuter.Game;
@@ -157,12 +156,8 @@ public static class LevelHud
         panel.CountStationParamText = Row(window, 1, "[stations]");
         panel.TimeToWayParamText = Row(window, 2, "[route_time]");
         var start = UiParts.Placed("StartButton", window, new Vector2(0.5f, 0f), new Vector2(360, 100), new Vector2(0, 80));
-        var image = UiParts.Box(start, new Color(0.30f, 0.72f, 0.25f), HudSprites.Panel());
-        image.raycastTarget = true;
-        var button = ButtonSounds.Bind(start.sceneObject.AddComponent<Button>());
-        button.targetGraphic = image;
+        HudWidgets.Clickable(start, HudWidgets.Go, panel.StartLevel);
         UiParts.Localized(UiParts.Label(UiParts.Element("Label", start, Vector2.Zero, Vector2.One), "[start]", 48, Ink, TextAnchor.MiddleCenter, bold: true));
-        button.onClick.AddListener(panel.StartLevel);
         ExitButton(window, canvas.sceneObject.AddComponent<UIButtons>());
         window.sceneObject.SetActive(false);
         return panel;
@@ -171,12 +166,8 @@ public static class LevelHud
     private static void ExitButton(RectTransform window, UIButtons buttons)
     {
         var rect = UiParts.Placed("ExitButton", window, new Vector2(0f, 0f), new Vector2(160, 80), new Vector2(105, 80));
-        var image = UiParts.Box(rect, new Color(0.45f, 0.16f, 0.14f), HudSprites.Panel());
-        image.raycastTarget = true;
-        var button = ButtonSounds.Bind(rect.sceneObject.AddComponent<Button>());
-        button.targetGraphic = image;
+        HudWidgets.Clickable(rect, new Color(0.45f, 0.16f, 0.14f), buttons.ExitClick);
         UiParts.Localized(UiParts.Label(UiParts.Element("Label", rect, Vector2.Zero, Vector2.One), "[exit]", 36, Ink, TextAnchor.MiddleCenter, bold: true));
-        button.onClick.AddListener(buttons.ExitClick);
     }
 
     private static Text Row(RectTransform window, int index, string label)

@@ -12,6 +12,9 @@ public static class ClipCache
     public static AudioClip Get(string name, Func<AudioClip> make) =>
         clips.GetOrAdd(name, _ => new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
+    /// The same, the clip made under the name it is kept by.
+    public static AudioClip Get(string name, Func<string, AudioClip> make) => Get(name, () => make(name));
+
     /// A clip from a buffer, scaled so its loudest sample sits at `peak`.
     public static AudioClip Normalized(string name, float[] samples, float peak, int frequency = SoundKit.Rate)
     {

@@ -109,15 +109,23 @@ public static class CabNose
         glass.Quad(a + lift, b + lift, c + lift, d + lift, outward, palette.window);
     }
 
-    private static void WriteLamps(ShapeWriter front, ShapeWriter always, CarPlan plan, float noseStart)
+    /// The centres of a cab end's two lamps, in the frame the nose is written in (a tail car's is turned about).
+    public static IEnumerable<Vector3> LampCentres(CarPlan plan, float noseStart)
     {
         float y = plan.floorY + 0.45f;
-        bool head = plan.role == CarRole.Head;
-        var colour = head ? TrainPalette.Headlight : TrainPalette.TailLight;
         foreach (var side in new[] { -1f, 1f })
         {
             float x = side * plan.halfWidth * (plan.shape == TrainShape.BulletNose ? 0.45f : 0.62f);
-            var centre = NosePoint(plan, new(x, y), 1f, noseStart) + new Vector3(0f, 0f, 0.03f);
+            yield return NosePoint(plan, new(x, y), 1f, noseStart) + new Vector3(0f, 0f, 0.03f);
+        }
+    }
+
+    private static void WriteLamps(ShapeWriter front, ShapeWriter always, CarPlan plan, float noseStart)
+    {
+        bool head = plan.role == CarRole.Head;
+        var colour = head ? TrainPalette.Headlight : TrainPalette.TailLight;
+        foreach (var centre in LampCentres(plan, noseStart))
+        {
             // The housing always shows; the light switch adds the lit lamp in front of it.
             if (head) Lamp(always, centre, 0.4f, 0.21f, TrainPalette.LampGlass);
             Lamp(front, centre + new Vector3(0f, 0f, 0.01f), 0.36f, 0.17f, colour);

@@ -54,8 +54,8 @@ public static class ConductorFitting
             var interior = train.allInterior[k];
             var layout = layouts[k];
             // Both ends face the car's front, so a figure coming in at either end knows which way is on.
-            var front = Point(interior.sceneObject, "AisleFront", new Vector3(0f, layout.floor, layout.hi - AisleEndGap));
-            var back = Point(interior.sceneObject, "AisleBack", new Vector3(0f, layout.floor, layout.lo + AisleEndGap));
+            var front = TrainAssembly.Point(interior.sceneObject, "AisleFront", new Vector3(0f, layout.floor, layout.hi - AisleEndGap));
+            var back = TrainAssembly.Point(interior.sceneObject, "AisleBack", new Vector3(0f, layout.floor, layout.lo + AisleEndGap));
             aisles.Add(new Aisle(interior, layout, front, back));
         }
         return aisles;
@@ -173,11 +173,4 @@ public static class ConductorFitting
     public static readonly PersonLook ConductorLook = new(PersonBuild.Average, new Color32(224, 178, 140, 255), HairStyle.Cap,
         new Color32(28, 38, 72, 255), TopKind.Jacket, new Color32(34, 46, 86, 255), new Color32(30, 32, 40, 255), false,
         new Color32(20, 20, 22, 255), false);
-
-    private static Transform Point(SceneObject parent, string name, Vector3 at)
-    {
-        var point = new SceneObject(name, parent.transform);
-        point.transform.localPosition = at;
-        return point.transform;
-    }
 }

@@ -85,14 +85,16 @@ public static class SteamEngine
         }
     }
 
+    /// The lamp on the smokebox, lit with the head lights.
+    public static readonly Vector3 HeadLamp = new(0f, 3.55f, 8.76f);
+
     private static void FrontEnd(ShapeWriter body, ShapeWriter lamps, ShapeWriter headLamps, TrainPalette p, float h)
     {
         body.Box(new Vector3(0f, 1.15f, h - 0.15f), new Vector3(2.7f, 0.45f, 0.3f), p.stripe);
         foreach (var side in new[] { -0.75f, 0.75f })
             body.Cylinder(new Vector3(side, CarPlan.CouplerHeight + 0.15f, h + 0.1f), 2, 0.17f, 0.4f, 10, TrainPalette.Steel, TrainPalette.Steel);
         body.Box(new Vector3(0f, 3.55f, 8.62f), new Vector3(0.32f, 0.3f, 0.25f), TrainPalette.Coupler);
-        var lamp = new Vector3(0f, 3.55f, 8.76f);
-        Quad(headLamps, lamp, 0.22f, TrainPalette.Headlight);
+        Quad(headLamps, HeadLamp, 0.22f, TrainPalette.Headlight);
         Quad(lamps, new Vector3(0.9f, 1.55f, h + 0.01f), 0.14f, TrainPalette.Headlight);
     }
 

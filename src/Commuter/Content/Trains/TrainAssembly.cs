@@ -39,6 +39,7 @@ public static class TrainAssembly
             train.wagons.Add(wagon.sceneObject);
             foreach (var door in Doors(wagon.transform, car, meshes)) train.rightDoors.Add(door);
             CarriageFitting.Fit(train, wagon.sceneObject, car, meshes);
+            if (car.plan.role == CarRole.Tail) TrainFlares.AtTheTail(train, wagon.transform, car.plan);
             if (k == 0)
             {
                 Cab(train, light, wagon.transform, car, meshes, entry);
@@ -130,6 +131,7 @@ public static class TrainAssembly
         cabLight.color = new Color(1f, 0.93f, 0.8f);
 
         light.TrainLight = HeadLights(wagon, car, meshes);
+        TrainFlares.AtTheHead(train, light.TrainLight.transform, plan);
         Levers(wagon, plan, steam, meshes);
         light.SpeedText = Display(wagon, plan, steam, -1f, new Color(0.5f, 1f, 0.6f));
         light.DistanceText = Display(wagon, plan, steam, 1f, new Color(1f, 0.75f, 0.3f));
@@ -227,10 +229,10 @@ public static class TrainAssembly
         }
     }
 
-    /// A named point below `wagon` (couplers, the platform point).
-    internal static Transform Point(SceneObject wagon, string name, Vector3 at)
+    /// A named point below `parent` at a local position (couplers, the platform point, an aisle's ends).
+    internal static Transform Point(SceneObject parent, string name, Vector3 at)
     {
-        var point = new SceneObject(name, wagon.transform);
+        var point = new SceneObject(name, parent.transform);
         point.transform.localPosition = at;
         return point.transform;
     }

@@ -11,39 +11,39 @@ public static class TrainSoundSynth
     public const int Frequency = SoundKit.Rate;
 
     public static AudioClip Horn(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_Horn", () => Render(id + "_Horn", 1.4f, 0.5f, (b, t) => HornSound(voice, t) * Wave.AttackRelease(t, 1.4f, 0.05f, 0.3f)));
+        ClipCache.Get(id + "_Horn", name => Render(name, 1.4f, 0.5f, (b, t) => HornSound(voice, t) * Wave.AttackRelease(t, 1.4f, 0.05f, 0.3f)));
 
     /// The horn held down: a steady loop that the horn group fades in and out.
     public static AudioClip HornLoop(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_HornLoop", () => Render(id + "_HornLoop", 1f, 0.5f, (b, t) => HornSound(voice, t)));
+        ClipCache.Get(id + "_HornLoop", name => Render(name, 1f, 0.5f, (b, t) => HornSound(voice, t)));
 
     /// Two short blasts before the train pulls out.
     public static AudioClip Toot(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_Toot", () => Render(id + "_Toot", 1.1f, 0.5f, (b, t) =>
+        ClipCache.Get(id + "_Toot", name => Render(name, 1.1f, 0.5f, (b, t) =>
             HornSound(voice, t) * (Wave.AttackRelease(t, 0.26f, 0.025f, 0.05f) + Wave.AttackRelease(t - 0.4f, 0.55f, 0.03f, 0.12f))));
 
     /// What the driver hears of the drive in the cab: the engine, muffled.
     public static AudioClip Inside(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_Inside", () => Engine(id + "_Inside", voice, inside: true));
+        ClipCache.Get(id + "_Inside", name => Engine(name, voice, inside: true));
 
     public static AudioClip Outside(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_Outside", () => Engine(id + "_Outside", voice, inside: false));
+        ClipCache.Get(id + "_Outside", name => Engine(name, voice, inside: false));
 
     public static AudioClip RollingInside(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_RollInside", () => Rolling(id + "_RollInside", voice, inside: true));
+        ClipCache.Get(id + "_RollInside", name => Rolling(name, voice, inside: true));
 
     public static AudioClip RollingOutside(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_RollOutside", () => Rolling(id + "_RollOutside", voice, inside: false));
+        ClipCache.Get(id + "_RollOutside", name => Rolling(name, voice, inside: false));
 
     public static AudioClip BrakeInside(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_BrakeInside", () => Brake(id + "_BrakeInside", voice, inside: true));
+        ClipCache.Get(id + "_BrakeInside", name => Brake(name, voice, inside: true));
 
     public static AudioClip BrakeOutside(string id, TrainVoice voice) =>
-        ClipCache.Get(id + "_BrakeOutside", () => Brake(id + "_BrakeOutside", voice, inside: false));
+        ClipCache.Get(id + "_BrakeOutside", name => Brake(name, voice, inside: false));
 
     /// Two beeps a second at 880 Hz: one second of sound is one loop.
     public static AudioClip OverSpeed(string id) =>
-        ClipCache.Get(id + "_OverSpeed", () => Render(id + "_OverSpeed", 1f, 0.35f, (b, t) =>
+        ClipCache.Get(id + "_OverSpeed", name => Render(name, 1f, 0.35f, (b, t) =>
         {
             var beat = t % 0.5f;
             return Wave.AttackRelease(beat, 0.25f, 0.004f, 0.01f) * Wave.Square(880.0 * t, 7);

@@ -46,11 +46,7 @@ public static class StationFurniture
             Shelter(m, new Vector3(RightBack - 1.8f, PlatformHeight, z), 1f);
             Shelter(m, new Vector3(LeftBack + 1.8f, PlatformHeight, z), -1f);
         }
-        for (float z = StationShape.PlatformStart + 12f; z < StationShape.PlatformEnd; z += 25f)
-        {
-            Lamp(m, new Vector3(RightBack - 0.8f, PlatformHeight, z));
-            Lamp(m, new Vector3(LeftBack + 0.8f, PlatformHeight, z));
-        }
+        foreach (var at in LampPosts()) Lamp(m, at);
         foreach (float z in BoardsAt)
         {
             BoardFrame(m, new Vector3(RightEdge + 2.2f, PlatformHeight, z));
@@ -60,10 +56,41 @@ public static class StationFurniture
         House(m);
     }
 
-    /// What stands on the passengers' platform in the way of walking: centre x, z and half sizes.
+    /// The foot of every lamp post on both platforms.
+    public static IEnumerable<Vector3> LampPosts()
+    {
+        for (float z = StationShape.PlatformStart + 12f; z < StationShape.PlatformEnd; z += 25f)
+        {
+            yield return new Vector3(RightBack - 0.8f, PlatformHeight, z);
+            yield return new Vector3(LeftBack + 0.8f, PlatformHeight, z);
+        }
+    }
+
+    /// Where a lamp's light hangs under its head above the post's foot.
+    public static readonly Vector3 LampLight = new(0f, 4.15f, 0f);
+
+    private static readonly Color LampGlow = new(1f, 0.93f, 0.78f);
+
+    /// The soft glare under every lamp head, for this copy of the part.
+    public static void LampFlares(WayPartBuilder b)
+    {
+        foreach (var at in LampPosts())
+        {
+            var lamp = new SceneObject("platformLamp", b.model.transform);
+            lamp.transform.localPosition = at + LampLight;
+            var flare = lamp.AddComponent<LensFlare>();
+            flare.color = LampGlow;
+            flare.brightness = 0.7f;
+            flare.screenSize = 0.018f;
+        }
+    }
+
+    /// What stands on the passengers' platform in the way of walking: centre x, z and half sizes. A shelter's
+    /// glass back stands too near the railing for anyone to pass behind it, so it closes the way up to the back.
     public static IEnumerable<(float x, float z, float halfX, float halfZ)> Obstacles()
     {
-        foreach (float z in ShelterAt) yield return (RightBack - 1.8f, z, 1.45f, 3.65f);
+        const float shelterFront = RightBack - 1.8f - 1.45f;
+        foreach (float z in ShelterAt) yield return ((shelterFront + RightBack) * 0.5f, z, (RightBack - shelterFront) * 0.5f, 3.65f);
         foreach (float z in BoardsAt) yield return (RightEdge + 2.2f, z, 0.2f, 1.6f);
     }
 

@@ -67,6 +67,7 @@ public static class WayPartCatalogue
         });
         if (lineEndsBefore) LineEnd.Lamps(b, layout, atStart: true);
         if (lineEndsAfter) LineEnd.Lamps(b, layout, atStart: false);
+        StationFurniture.LampFlares(b);
         StationFurniture.NameBoards(b, StationNames.Draw());
         StationFurniture.Cameras(b);
         StationFurniture.SpawnAreas(b);

@@ -69,6 +69,23 @@ public class TrainTemplateTests
 
     [Theory]
     [MemberData(nameof(Trains))]
+    public void TheLampsGlareFromOutsideTheHeadOnesOnlyWithTheHeadLights(string id)
+    {
+        using var host = new HeadlessHost();
+        var train = Build(id);
+        var headLights = train.GetComponent<LightTrain>()!.TrainLight!.transform;
+        Assert.All(train.flaresGO, f => Assert.NotNull(f.GetComponent<LensFlare>()));
+        var atTheHead = train.flaresGO.Where(f => f.transform.IsChildOf(headLights)).ToList();
+        Assert.NotEmpty(atTheHead);
+        // In front of the cab: the glare the cameras switch off while the driver looks out past it.
+        var eye = train._cabineCamera!.transform.position;
+        Assert.All(atTheHead, f => Assert.True(f.transform.position.Z > eye.Z, "head lamps ahead of the driver"));
+        var last = train.wagons[^1].transform;
+        Assert.All(train.flaresGO.Except(atTheHead), f => Assert.True(f.transform.IsChildOf(last) && f.transform.localPosition.Z < 0f, "tail lamps at the back"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Trains))]
     public void EveryTrainCarriesItsCameraRigAllOffUntilTheCameraManagerPicksOne(string id)
     {
         using var host = new HeadlessHost();

@@ -195,4 +195,30 @@ public class WayPartTemplatesTests
             Assert.InRange(point.Z, StationShape.PlatformStart, StationShape.PlatformEnd);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(StationCodes))]
+    public void EveryPlatformLampGlaresUnderItsHead(string code)
+    {
+        using var scene = new RouteTestScene();
+        var part = RouteTestScene.Part(code);
+        var glares = part.model!.GetComponentsInChildren<LensFlare>(includeInactive: true)
+            .Select(f => part.transform.InverseTransformPoint(f.transform.position)).ToList();
+        foreach (var post in StationFurniture.LampPosts())
+            Assert.Contains(glares, g => MathF.Abs(g.X - post.X) < 0.01f && MathF.Abs(g.Z - post.Z) < 0.01f && g.Y > post.Y + 4f);
+    }
+
+    [Fact]
+    public void NothingOnThePlatformLeavesAGapTooNarrowToWalkThrough()
+    {
+        // A strip of paving thinner than a walker draws paths that nobody can follow: a passenger sent behind a
+        // shelter stood there for good.
+        float width = 2f * Commuter.Content.People.PersonBuild.All.Max(b => b.radius) + 0.1f;
+        float front = StationFurniture.RightEdge, back = StationFurniture.RightBack - PlatformWalk.BackClear;
+        foreach (var (x0, x1, _, _) in PlatformWalk.Obstacles())
+        {
+            Assert.True(x0 - front <= 0f || x0 - front >= width, $"gap of {x0 - front:F2} m before an obstacle");
+            Assert.True(back - x1 <= 0f || back - x1 >= width, $"gap of {back - x1:F2} m behind an obstacle");
+        }
+    }
 }
