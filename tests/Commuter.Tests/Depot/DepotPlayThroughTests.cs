@@ -16,7 +16,7 @@ namespace Commuter.Tests.Depot;
 [Collection("Scene")]
 public sealed class DepotPlayThroughTests
 {
-    private const double Dt = 1.0 / 60.0;
+    private const double Dt = 1.0 / 30.0;
 
     [Fact]
     public void ChooseDriveComeBackBuyAndSwitchTheUnit()

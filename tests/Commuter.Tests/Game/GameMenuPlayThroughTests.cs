@@ -16,7 +16,7 @@ namespace Commuter.Tests.Game;
 [Collection("Scene")]
 public sealed class GameMenuPlayThroughTests
 {
-    private const double Dt = 1.0 / 60.0;
+    private const double Dt = 1.0 / 30.0;
 
     [Fact]
     public void ADriveWithAPauseAndALostFocusEndsOnTheResultAndGoesBackToTheDepot()

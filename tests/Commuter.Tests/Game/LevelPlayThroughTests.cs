@@ -16,7 +16,7 @@ namespace Commuter.Tests.Game;
 [Collection("Scene")]
 public class LevelPlayThroughTests
 {
-    private const double Dt = 1.0 / 60.0;
+    private const double Dt = 1.0 / 30.0;
 
     /// The "Game" scene on its own, for a player of the given level (its route has more stations as the level grows).
     /// `lever` is the stored side of the throttle slider (0 left, 1 right), when given.

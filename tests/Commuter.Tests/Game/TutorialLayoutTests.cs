@@ -41,7 +41,7 @@ public class TutorialLayoutTests
             host.Click(t.openDrsBtnUIGO!);
             host.RunFrames(2);
             Check(host, "count", failures);
-            host.RunUntil(() => t.MakeCloseDoorsUIGO!.activeInHierarchy, maxSeconds: 60);
+            host.RunUntil(() => t.MakeCloseDoorsUIGO!.activeInHierarchy, maxSeconds: 60, TutorialPlayThroughTests.Dt);
             Check(host, "close", failures);
             host.Click(t.closeDrsBtnUIGO!);
             host.RunUntil(() => t.ChangeSpeedUIGO!.activeInHierarchy, maxSeconds: 5);

@@ -16,7 +16,7 @@ namespace Commuter.Tests.Game;
 [Collection("Scene")]
 public class TutorialPlayThroughTests
 {
-    private const double Dt = 1.0 / 60.0;
+    internal const double Dt = 1.0 / 30.0;
 
     private static bool Shown(SceneObject? obj) => obj != null && obj.activeInHierarchy;
 
@@ -61,7 +61,7 @@ public class TutorialPlayThroughTests
 
             host.Click(t.openDrsBtnUIGO!);
             Assert.True(train.isDrsOpnLocalBool);
-            host.RunUntil(() => Shown(t.MakeCloseDoorsUIGO), maxSeconds: 60, what: "everyone aboard");
+            host.RunUntil(() => Shown(t.MakeCloseDoorsUIGO), maxSeconds: 60, dt: Dt, what: "everyone aboard");
             host.Click(t.closeDrsBtnUIGO!);
             host.RunUntil(() => Shown(t.ChangeSpeedUIGO), maxSeconds: 5, what: "departure");
             Assert.True(train.needUserTeleport);

@@ -105,7 +105,8 @@ public sealed class RemoteConfigTests : IDisposable
     {
         if (hasStoredCopy) SeedStoredCopy(StoredCopy);
         server.reply = ReplyOf(kind);
-        BREMStaticData.url_timeOut = 0.5f;
+        // Only the silent server is waited out; one that answers is never raced against a short time-out.
+        if (kind == Kind.Silent) BREMStaticData.url_timeOut = 0.25f;
 
         BREMconfigsHandler.LoadPlugin();
 

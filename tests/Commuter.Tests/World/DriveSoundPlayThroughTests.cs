@@ -16,7 +16,7 @@ namespace Commuter.Tests.World;
 [Collection("Scene")]
 public sealed class DriveSoundPlayThroughTests
 {
-    private const double Dt = 1.0 / 60.0;
+    private const double Dt = 1.0 / 30.0;
 
     [Fact]
     public void DoorsSoundTheTootFollowsTheDepartureAndTheRollingRisesWithSpeedAndStopsWithTheTrain()

@@ -80,8 +80,7 @@ public class CarriageFittingTests
     [InlineData(1.0 / 30.0)]
     public void ARunnerFromAnyDoorReachesEverySeat(double dt)
     {
-        foreach (var entry in TrainCatalogue.Entries)
-        foreach (var car in new TrainMeshes(entry).cars.Where(c => c.layout != null))
+        foreach (var (entry, car) in DistinctSaloons())
         {
             using var host = new HeadlessHost();
             var layout = car.layout!;
@@ -98,6 +97,21 @@ public class CarriageFittingTests
                 host.RunUntil(() => Vector3.Distance(agent.transform.position, seat.position) < PassangerController.ReachSeat,
                     maxSeconds: 15, dt, what: $"{entry.id}: seat {seat.position} from {door}");
             }
+        }
+    }
+
+    // Trains of one shape share their carriages' floor, seats and doors: each such saloon is walked once, in the
+    // first train that has it.
+    private static IEnumerable<(TrainCatalogueEntry entry, TrainMeshes.Car car)> DistinctSaloons()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in TrainCatalogue.Entries)
+        foreach (var car in new TrainMeshes(entry).cars.Where(c => c.layout != null))
+        {
+            var layout = car.layout!;
+            var key = string.Join(";", layout.seats) + "|" + string.Join(";", layout.tamburs) + "|" +
+                string.Join(";", car.walkable!.vertices) + "|" + string.Join(",", car.walkable.triangles);
+            if (seen.Add(key)) yield return (entry, car);
         }
     }
 }

@@ -5,7 +5,6 @@ using Commuter.Platform.Audio;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Particles;
 using Commuter.Platform.Rendering;
-using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.World;
 
@@ -16,15 +15,6 @@ namespace Commuter.Tests.Content.Trains;
 public class TrainEffectsTemplateTests
 {
     public static IEnumerable<object[]> Trains => TrainCatalogue.Entries.Select(e => new object[] { e.id, e.livery.shape == TrainShape.Steam });
-
-    private static SceneObject Build(string path)
-    {
-        TrainCatalogue.Register();
-        TrainTemplates.Register();
-        var template = Resources.Load<ObjectTemplate>(path);
-        Assert.NotNull(template);
-        return EngineObject.Instantiate(template!);
-    }
 
     private static void HasItsLook(ParticleSystem ps)
     {
@@ -38,7 +28,7 @@ public class TrainEffectsTemplateTests
     public void EveryTrainHasStreaksAndSparksAtEveryWagonAndTheSteamEngineItsSmokeSteamAndWheels(string id, bool steam)
     {
         using var host = new HeadlessHost();
-        var root = Build(TrainTemplates.Folder + id);
+        var root = BuiltTemplate.Of(TrainTemplates.Folder + id);
         var train = root.GetComponent<TrainController>()!;
         var streaks = root.GetComponent<ParticleSpeed>()!;
         Assert.False(streaks.wzhuhGO!.activeSelf);
@@ -67,7 +57,7 @@ public class TrainEffectsTemplateTests
     public void TheOncomingTrainIsRegisteredWithItsWagonsLightsAndSound()
     {
         using var host = new HeadlessHost();
-        var root = Build(TrainController.OncomingTrainPath);
+        var root = BuiltTemplate.Of(TrainController.OncomingTrainPath);
         var oncoming = root.GetComponent<OncomingTrainController>()!;
         Assert.True(oncoming.wagons.Count >= 5);
         Assert.All(oncoming.wagons, w => Assert.NotNull(w.GetComponent<WagonController>()));

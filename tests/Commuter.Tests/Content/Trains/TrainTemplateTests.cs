@@ -2,7 +2,6 @@ using Commuter.Content.Trains;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Physics;
 using Commuter.Platform.Rendering;
-using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.World;
 
@@ -13,21 +12,12 @@ public class TrainTemplateTests
 {
     public static IEnumerable<object[]> Trains => TrainCatalogue.Entries.Select(e => new object[] { e.id });
 
-    private static TrainController Build(string id)
-    {
-        TrainCatalogue.Register();
-        TrainTemplates.Register();
-        var template = Resources.Load<ObjectTemplate>(TrainTemplates.Folder + id);
-        Assert.NotNull(template);
-        return EngineObject.Instantiate(template!).GetComponent<TrainController>()!;
-    }
-
     [Theory]
     [MemberData(nameof(Trains))]
     public void EveryTrainHasACabCarAndCarriagesCoupledAtTheirEnds(string id)
     {
         using var host = new HeadlessHost();
-        var train = Build(id);
+        var train = BuiltTemplate.Train(id);
         Assert.True(train.wagons.Count >= 2);
         var wagons = train.wagons.Select(w => w.GetComponent<WagonController>()!).ToList();
         Assert.NotNull(wagons[0].platformPoint);
@@ -54,7 +44,7 @@ public class TrainTemplateTests
     public void EveryCabHasItsCameraLeversDisplaysAndLights(string id)
     {
         using var host = new HeadlessHost();
-        var train = Build(id);
+        var train = BuiltTemplate.Train(id);
         var head = train.wagons[0].transform;
         Assert.NotNull(train._cabineCamera);
         Assert.True(train._cabineCamera!.transform.IsChildOf(head));
@@ -72,7 +62,7 @@ public class TrainTemplateTests
     public void TheLampsGlareFromOutsideTheHeadOnesOnlyWithTheHeadLights(string id)
     {
         using var host = new HeadlessHost();
-        var train = Build(id);
+        var train = BuiltTemplate.Train(id);
         var headLights = train.GetComponent<LightTrain>()!.TrainLight!.transform;
         Assert.All(train.flaresGO, f => Assert.NotNull(f.GetComponent<LensFlare>()));
         var atTheHead = train.flaresGO.Where(f => f.transform.IsChildOf(headLights)).ToList();
@@ -89,7 +79,7 @@ public class TrainTemplateTests
     public void EveryTrainCarriesItsCameraRigAllOffUntilTheCameraManagerPicksOne(string id)
     {
         using var host = new HeadlessHost();
-        var train = Build(id);
+        var train = BuiltTemplate.Train(id);
         var head = train.wagons[0].transform;
         var orbit = train._trainCamera!.GetComponent<CameraController>()!;
         Assert.True(orbit.target!.IsChildOf(head), "the orbit circles the head car");
@@ -106,7 +96,7 @@ public class TrainTemplateTests
     public void EveryTrainDrivesLikeACommuterTrain(string id)
     {
         using var host = new HeadlessHost();
-        var train = Build(id);
+        var train = BuiltTemplate.Train(id);
         var entry = TrainCatalogue.Entries.Single(e => e.id == id);
         Assert.Equal(entry.maxSpeedKmh / 3.6f, train.maxSpeed, 0.001f);
         Assert.InRange(train.trainSpeedAcceleration, 0.5f, 1.6f);
