@@ -191,11 +191,22 @@ public sealed class GameController : Behaviour
             itsStation = true;
             ShowTargetTime(routeData.RouteTargetsTimes[0]);
             secondWay = routeData.RouteTargetsTimes[^1] - myNowTime;
+            ScheduleForResult(routeData.RouteTargetsTimes);
             return;
         }
         var train = TrainController.Instance;
         myTutorialTargetTime = routeData.NowTutorialRouteData(WayLength, StationCount, train?.manualTeleportToFloat ?? 0f);
         ShowTargetTime(myTutorialTargetTime);
+    }
+
+    // The result screen sets the timetable's departure and arrival beside the player's; nothing else of this
+    // route mode fills them, and a result reading 00:00 for both looks broken.
+    private static void ScheduleForResult(float[] targets)
+    {
+        var score = ScoreController.Instance;
+        if (score == null) return;
+        score.departureNeedTimeInSeconds = targets[0];
+        score.arrivalsNeedTimeInSeconds = targets[^1];
     }
 
     private void ShowTargetTime(float time) => readout.ShowTargetTime(GlobalVal.targetTimeText, time);

@@ -207,6 +207,8 @@ public sealed partial class TutorialScript
         StopRoutine(currentStepTutorial);
         currentStepTutorial = null;
         foreach (var element in allElementTutorial) Hide(element);
+        // The stick turns the cab view, which the far camera has just replaced.
+        Hide(joystickPlayer);
         yield return skipWait;
         yield return WellDone();
     }

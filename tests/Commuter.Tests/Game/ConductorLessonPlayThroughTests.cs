@@ -86,6 +86,7 @@ public class ConductorLessonPlayThroughTests
         Assert.True(Shown(conductor.ticketMenu));
         Assert.Same(passenger, conductor.nowPass);
         Assert.Equal("1", conductor.ticketView!.stationDepartureNumber!.text);
+        Assert.Equal(GameController.Instance!.currentTrainInfo!.TrainName, conductor.ticketView.trainName!.text);
 
         host.Click(SceneObject.Find("StampButton")!);
         host.RunUntil(() => Shown(t.BeMotormanAgainUIGO), maxSeconds: 5, dt: Dt, what: "back-to-the-cab card");

@@ -96,6 +96,10 @@ public sealed class GameMenuPlayThroughTests
         Assert.Equal(deliveredBefore + carried, record.PassengersDelivered);
         Assert.Equal($"+{carried * LevelController.ExpPerPassenger} XP", SceneObject.Find("Experience")!.GetComponent<Text>()!.text);
         Assert.Equal(ScoreController.Instance.passangers_Text!.text, carried.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The timetable's column holds the route's own departure and arrival.
+        var timetable = GameController.routeData!.RouteTargetsTimes;
+        Assert.Equal(TimerConvert.SecondToStandartTime(timetable[0]), ScoreController.Instance.departureNeedTime_Text!.text);
+        Assert.Equal(TimerConvert.SecondToStandartTime(timetable[^1]), ScoreController.Instance.arrivalsNeedTime_Text!.text);
 
         // Neither Escape nor a lost focus leaves the result.
         host.Press(Key.Escape);

@@ -125,6 +125,7 @@ public class TutorialStepsTests
         Assert.Contains("tutorial.skip", funnel);
         Assert.Equal(1f, train.speedInputParameter.value);
         Assert.True(Shown(t.EndTutorCamera));
+        Assert.False(Shown(t.joystickPlayer), "the cab's stick goes with the cab view");
         Assert.Equal(1, Prefs.GetInt("endTutor"));
         host.RunUntil(() => Shown(t.WellDoneUIGO), maxSeconds: 3, what: "well done");
         Assert.InRange(host.elapsed - missedAt, 1.95, 2.1);
