@@ -89,8 +89,8 @@ public static class Prefs
         if (StoredFile.Save(filePath, Serialize())) dirty = false;
     }
 
-    // A value set again as it stands writes nothing (a slider held on its switch sets it every frame it moves); a
-    // save still owed is tried again.
+    // A value set again as it stands writes nothing (a volume slider sets its switch anew every frame it moves);
+    // a save still owed is still tried.
     private static void Set(string key, Value v)
     {
         EnsureLoaded();
