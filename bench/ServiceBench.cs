@@ -58,6 +58,7 @@ public static class ServiceBench
             $"{simulated:F0} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {simulated / clock.Elapsed.TotalSeconds:F0}x real time (target >= 50x)");
         Console.WriteLine($"service: {quietFrames} frames without a passenger made or removed or a change of text allocated {quietBytes} bytes in all, " +
             $"at most {quietWorst} in one (target 0)");
+        Figures.Print("service, simulated per real second", simulated / clock.Elapsed.TotalSeconds, "x");
         watch.Report("service");
         return train.DriveOver ? 0 : 1;
     }

@@ -66,7 +66,7 @@ internal sealed class AnimatorPose
             var track = tracks[i];
             if (properties[slot] == TrackProperty.Rotation)
             {
-                var q = track.heldRotation ?? ToVector(Quat.Euler(track.Sample(time)));
+                var q = track.heldRotation ?? Turn(track, time);
                 // One hemisphere for every term, so the weighted sum stays near the blended rotation.
                 if (Vector4.Dot(q, rest[slot]) < 0f) q = -q;
                 sum[slot] += q * w;
@@ -103,4 +103,19 @@ internal sealed class AnimatorPose
     }
 
     private static Vector4 ToVector(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    // The track's rotation at `time`; about one axis the quaternion is just the half angle's sine and cosine.
+    private static Vector4 Turn(ClipTrack track, float time)
+    {
+        var degrees = track.Sample(time);
+        if (track.rotationAxis < 0) return ToVector(Quat.Euler(degrees));
+        var half = track.rotationAxis switch { 0 => degrees.X, 1 => degrees.Y, _ => degrees.Z } * RotationMath.Deg2Rad * 0.5f;
+        var (sin, cos) = MathF.SinCos(half);
+        return track.rotationAxis switch
+        {
+            0 => new Vector4(sin, 0f, 0f, cos),
+            1 => new Vector4(0f, sin, 0f, cos),
+            _ => new Vector4(0f, 0f, sin, cos),
+        };
+    }
 }

@@ -32,6 +32,24 @@ public sealed class ClipTrack
             var q = Mathx.Quat.Euler(values[0]);
             heldRotation = new Vector4(q.X, q.Y, q.Z, q.W);
         }
+        if (property == TrackProperty.Rotation) rotationAxis = OneAxis(values);
+    }
+
+    /// The one axis (0 x, 1 y, 2 z) a rotation track turns about when every key leaves the other two at 0, else -1:
+    /// a knee or a thigh swings about one axis, and that turn takes one sine instead of three.
+    internal readonly int rotationAxis = -1;
+
+    private static int OneAxis(Vector3[] keys)
+    {
+        bool x = false, y = false, z = false;
+        foreach (var k in keys)
+        {
+            x |= k.X != 0f;
+            y |= k.Y != 0f;
+            z |= k.Z != 0f;
+        }
+        if (y || z) return x || (y && z) ? -1 : y ? 1 : 2;
+        return 0;
     }
 
     public int keyCount => times.Length;

@@ -52,11 +52,12 @@ internal static class NavAvoidance
                 if (i == j) continue;
                 ref readonly var other = ref members[j];
                 if (!other.takesPart) continue;
+                // A less important walker bends round this one, not this one round it: nothing to measure.
+                var share = Share(self.priority, other);
+                if (share <= 0f) continue;
                 // The same test that opens Away: an agent beyond it adds nothing.
                 var d = new Vector2(pa.X - other.position.X, pa.Z - other.position.Z);
                 if (d.Length() > a.radius + other.radius + a.speed * horizon) continue;
-                var share = Share(self.priority, other);
-                if (share <= 0f) continue;
                 push += Away(pa, a.desiredVelocity, a.radius, other.position, other.velocity, other.radius, a.speed) * share;
             }
             if (push == Vector3.Zero) continue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Commuter.Platform.Animation;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.Tests.Animation;
@@ -139,5 +140,27 @@ public sealed class AnimatorTests
         animator.SetFloat("Nowhere", 2f);
         Assert.Equal(0f, animator.GetFloat("Nowhere"));
         Assert.Single(log, e => e.text.Contains("Parameter 'Nowhere' does not exist."));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(35f, 0f, 0f)]
+    [InlineData(0f, -120f, 0f)]
+    [InlineData(0f, 0f, 75f)]
+    [InlineData(20f, 10f, 0f)]
+    [InlineData(-30f, 0f, 15f)]
+    public void ATurnAboutOneAxisPosesAsItsEulerAnglesDo(float x, float y, float z)
+    {
+        using var host = new HeadlessHost();
+        var turn = new Vector3(x, y, z);
+        var clip = new AnimationClip("turn", 1f, true).Rotation("part", new[] { 0f, 0.5f }, new[] { turn, turn * 0.3f });
+        var c = new AnimatorController("turn");
+        c.AddState("Turn", clip);
+        var (animator, part) = Figure();
+        animator.runtimeAnimatorController = c;
+        for (var k = 0; k < 13; k++) host.Step(dt);
+        var at = animator.GetCurrentAnimatorStateInfo(0).normalizedTime % 1f;
+        var expected = Quat.Euler(clip.Tracks[0].Sample(at));
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, part.localRotation)) > 1f - 1e-6f, $"{part.localRotation} against {expected}");
     }
 }
