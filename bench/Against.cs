@@ -5,15 +5,17 @@ namespace Commuter.Bench;
 
 /// `--against REV [--rounds N] MODE...`: this bench's own sources built against commit REV (a detached worktree under
 /// the temporary folder), then both builds run MODE in turns, round after round, and each figure's median over the
-/// rounds is shown side by side. The machine is shared: only figures of one such run compare.
+/// rounds is shown side by side. The machine is shared: only figures of one such run compare. `--before PATH` runs the
+/// bench at PATH as the earlier build instead: one made by hand for a commit whose content these sources outgrew.
 public static class Against
 {
     public static int Run(List<string> args)
     {
         var rev = DriveWindow.TakeOption(args, "--against") ?? "HEAD~1";
         var rounds = int.Parse(DriveWindow.TakeOption(args, "--rounds") ?? "5", CultureInfo.InvariantCulture);
+        var built = DriveWindow.TakeOption(args, "--before");
         var root = RepositoryRoot();
-        var other = Prepare(root, rev);
+        var other = built ?? Prepare(root, rev);
         if (other == null) return 1;
         var self = Environment.ProcessPath!;
         var names = new List<string>();

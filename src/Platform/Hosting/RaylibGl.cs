@@ -94,6 +94,25 @@ internal static unsafe class RaylibGl
         texParameter = (delegate* unmanaged<uint, uint, int, void>)Export("glTexParameteri");
     }
 
+    private const uint glTriangles = 0x0004, glUnsignedShort = 0x1403;
+
+    private static delegate* unmanaged<uint, int*, uint, void**, int, void> multiDrawElements;
+    private static bool multiDrawLooked;
+
+    /// Draws `runs` stretches of the bound vertex array's index list in one call, each `counts[i]` indices from byte
+    /// `offsets[i]`: one GL draw for what is left of a part, not one a stretch. False when the GL lacks it.
+    public static bool MultiDrawTriangles(int* counts, void** offsets, int runs)
+    {
+        if (!multiDrawLooked)
+        {
+            multiDrawElements = (delegate* unmanaged<uint, int*, uint, void**, int, void>)Export("glMultiDrawElements");
+            multiDrawLooked = true;
+        }
+        if (multiDrawElements == null) return false;
+        multiDrawElements(glTriangles, counts, glUnsignedShort, offsets, runs);
+        return true;
+    }
+
     private static nint Export(string name) =>
         NativeLibrary.TryLoad(LibraryName(), out var library) && NativeLibrary.TryGetExport(library, name, out var f) ? f : 0;
 

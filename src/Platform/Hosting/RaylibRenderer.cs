@@ -406,10 +406,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var sampler = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
         if (sampler >= 0) Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(mesh.VaoId);
+        if (runs.Length == 1 || !MultiDraw(runs))
+            foreach (var run in runs)
+            {
+                Rlgl.DrawVertexArrayElements(run.start * 3, run.count * 3, null);
+                drawCalls++;
+            }
         foreach (var run in runs)
         {
-            Rlgl.DrawVertexArrayElements(run.start * 3, run.count * 3, null);
-            drawCalls++;
             triangles += run.count;
             trianglesSinceFlush += run.count;
         }
@@ -419,6 +423,31 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (!softwareGl || trianglesSinceFlush < trianglesPerFlush) return;
         RaylibGl.Flush();
         trianglesSinceFlush = 0;
+    }
+
+    // The runs' index counts and byte offsets (16-bit indices, as Raylib's own draws use), kept between frames.
+    private int[] runCounts = new int[64];
+    private nint[] runOffsets = new nint[64];
+
+    private bool MultiDraw(ReadOnlySpan<DrawRange> runs)
+    {
+        if (runCounts.Length < runs.Length)
+        {
+            runCounts = new int[runs.Length * 2];
+            runOffsets = new nint[runs.Length * 2];
+        }
+        for (var i = 0; i < runs.Length; i++)
+        {
+            runCounts[i] = runs[i].count * 3;
+            runOffsets[i] = runs[i].start * 3 * sizeof(ushort);
+        }
+        fixed (int* counts = runCounts)
+        fixed (nint* offsets = runOffsets)
+        {
+            if (!RaylibGl.MultiDrawTriangles(counts, (void**)offsets, runs.Length)) return false;
+        }
+        drawCalls++;
+        return true;
     }
 
     private static void SetMatrix(Shader shader, ShaderLocationIndex index, Matrix4x4 m)

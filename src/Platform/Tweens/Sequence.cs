@@ -38,7 +38,7 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action action)
     {
-        var call = new ValueTween<float>(null, null, static _ => { }, 0f, 0f, static (a, _, _) => a);
+        var call = new ValueTween<float>(null, null, static _ => { }, 0f, 0f);
         call.OnComplete(action);
         return Append(call);
     }

@@ -19,23 +19,23 @@ public static class Tweens
     }
 
     public static ValueTween<float> To(object? target, Func<float> getter, Action<float> setter, float end, float duration) =>
-        new(target, getter, setter, end, duration, Lerps.floatLerp);
+        new(target, getter, setter, end, duration);
 
     public static ValueTween<Vector2> To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        new(target, getter, setter, end, duration, Lerps.vector2Lerp);
+        new(target, getter, setter, end, duration);
 
     public static ValueTween<Vector3> To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        new(target, getter, setter, end, duration, Lerps.vector3Lerp);
+        new(target, getter, setter, end, duration);
 
     public static ValueTween<Color> To(object? target, Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        new(target, getter, setter, end, duration, Lerps.colorLerp);
+        new(target, getter, setter, end, duration);
 
     public static ValueTween<Quaternion> To(object? target, Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        new(target, getter, setter, end, duration, Lerps.rotationLerp);
+        new(target, getter, setter, end, duration);
 
     /// A number from `from` to `to`, handed to `onValue` each frame.
     public static ValueTween<float> Value(object? target, float from, float to, float duration, Action<float> onValue) =>
-        new ValueTween<float>(target, null, onValue, to, duration, Lerps.floatLerp).From(from);
+        new ValueTween<float>(target, null, onValue, to, duration).From(from);
 
     public static Sequence Sequence() => new();
 

@@ -5,18 +5,16 @@ public sealed class ValueTween<T> : Tween where T : struct
 {
     private readonly Func<T>? getter;
     private readonly Action<T> setter;
-    private readonly Func<T, T, float, T> lerp;
     private T start;
     private readonly T end;
     private bool hasStart, startGiven;
 
-    internal ValueTween(object? target, Func<T>? getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp)
+    internal ValueTween(object? target, Func<T>? getter, Action<T> setter, T end, float duration)
         : base(target, duration)
     {
         this.getter = getter;
         this.setter = setter;
         this.end = end;
-        this.lerp = lerp;
     }
 
     /// Starts from `value` instead of the current value.
@@ -36,5 +34,5 @@ public sealed class ValueTween<T> : Tween where T : struct
         hasStart = true;
     }
 
-    protected override void Apply(float t) => setter(lerp(start, end, t));
+    protected override void Apply(float t) => setter(Lerps.Between(start, end, t));
 }
