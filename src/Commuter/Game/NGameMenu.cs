@@ -250,7 +250,7 @@ public sealed class NGameMenu : Behaviour
         OnEscapeClick();
     }
 
-    private bool InTutorial => GameController.Instance.Alive() ? GameController.Instance!.tutorial : CoreGame.tutorial;
+    private static bool InTutorial => TutorialScript.OnTutorialLevel;
 
     private void Subscribe()
     {

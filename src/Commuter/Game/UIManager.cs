@@ -101,7 +101,7 @@ public sealed class UIManager : Behaviour
         }
     }
 
-    private static bool Tutorial => GameController.Instance != null ? GameController.Instance.tutorial : CoreGame.tutorial;
+    private static bool Tutorial => TutorialScript.OnTutorialLevel;
 
     protected override void Start()
     {

@@ -37,7 +37,7 @@ public sealed class CameraManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    private static bool Tutorial => GameController.Instance != null ? GameController.Instance.tutorial : CoreGame.tutorial;
+    private static bool Tutorial => TutorialScript.OnTutorialLevel;
 
     private WayCreateLocation? Way => wayGener ??= GameController.Instance?.CreateLocation;
 
