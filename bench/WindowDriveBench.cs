@@ -142,6 +142,11 @@ public static class WindowDriveBench
         Figures.Print("window drive, triangles sent per frame", timer.triangles / n, "triangles");
         Figures.Print("window drive, GL draws per frame", timer.drawCalls / n, "draws");
         Figures.Print("window drive, draw phase issued", timer.drawMs / n, "ms");
+        if (ShadowCounts.known)
+        {
+            Figures.Print("window drive, shadow map triangles per frame", timer.shadowTriangles / n, "triangles");
+            Figures.Print("window drive, shadow map GL draws per frame", timer.shadowDrawCalls / n, "draws");
+        }
         Console.WriteLine($"window drive: per frame on average {timer.drawCalls / n:F0} mesh draws, {timer.triangles / n:F0} triangles, " +
                           $"{timer.drawn / n:F0} renderers drawn, {timer.culled / n:F0} culled, {timer.drawMs / n:F2} ms issuing the draw phase");
         Console.WriteLine($"window drive: {timer.cpu.TotalMilliseconds / n:F1} ms of processor time per frame over all threads (the software GL's included), {timer.mainTicks * 10.0 / n:F1} ms of them on the main thread");
@@ -212,7 +217,7 @@ public static class WindowDriveBench
         private float closeDoorsAt = -1f;
         private int running;
         public int count;
-        public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes;
+        public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes, shadowDrawCalls, shadowTriangles;
         public readonly List<(int frame, long bytes)> allocating = new(12);
         public AllocationWatch? watch;
         private long lastBytes;
@@ -272,6 +277,8 @@ public static class WindowDriveBench
                 // The figures of the frame that just ended.
                 var c = host!.counts;
                 drawCalls += c.drawCalls;
+                shadowDrawCalls += ShadowCounts.Draws(ref c);
+                shadowTriangles += ShadowCounts.Triangles(ref c);
                 triangles += c.triangles;
                 drawn += c.renderersDrawn;
                 culled += c.renderersCulled;

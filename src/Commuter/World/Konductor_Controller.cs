@@ -64,6 +64,11 @@ public sealed class Konductor_Controller : Behaviour
     {
         _konductor?.sceneObject.SetActive(true);
         if (OutsideIsCurrent) OutsideCamera!.SetActive(false);
+        // The cab stays drawn behind the conductor's eye: its finger look sleeps, or every drag that turns the
+        // conductor's head would also turn the driver's, who comes back looking at the wall.
+        var cabLook = CabLook;
+        cabLookAsleep = cabLook is { enabled: true };
+        if (cabLookAsleep) cabLook!.enabled = false;
     }
 
     /// The cab button and the doors opening: the conductor stays where it is, and the outside view comes back.
@@ -71,7 +76,14 @@ public sealed class Konductor_Controller : Behaviour
     {
         _konductor?.sceneObject.SetActive(false);
         if (OutsideIsCurrent) OutsideCamera!.SetActive(true);
+        if (cabLookAsleep && CabLook is { } cabLook) cabLook.enabled = true;
+        cabLookAsleep = false;
     }
+
+    private bool cabLookAsleep;
+
+    private static FPSController? CabLook =>
+        TrainController.Instance.Alive() ? TrainController.Instance!._cabineCamera?.GetComponent<FPSController>() : null;
 
     public void MoveForvard()
     {

@@ -7,8 +7,17 @@ namespace Commuter.World;
 /// beside the line never shifts the route's or the passengers' draws.
 public static class SceneryRandom
 {
-    public static Rand shared { get; set; } = new();
+    private const int Salt = 0x5CE7E;
+
+    private static Rand? stream;
+
+    // Made at the first draw, once a seeded run has seeded the shared draws.
+    public static Rand shared
+    {
+        get => stream ??= Rand.Stream(Salt);
+        set => stream = value;
+    }
 
     [ResetOnNewHost]
-    private static void Reset() => shared = new Rand();
+    private static void Reset() => stream = null;
 }

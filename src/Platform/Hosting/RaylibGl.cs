@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Commuter.Platform.Hosting;
 
@@ -99,9 +100,20 @@ internal static unsafe class RaylibGl
     private static delegate* unmanaged<uint, int*, uint, void**, int, void> multiDrawElements;
     private static bool multiDrawLooked;
 
-    /// Draws `runs` stretches of the bound vertex array's index list in one call, each `counts[i]` indices from byte
-    /// `offsets[i]`: one GL draw for what is left of a part, not one a stretch. False when the GL lacks it.
-    public static bool MultiDrawTriangles(int* counts, void** offsets, int runs)
+    // The runs' index counts and byte offsets (16-bit indices, as Raylib's own draws use), kept between frames.
+    private static int[] runCounts = new int[64];
+    private static nint[] runOffsets = new nint[64];
+
+    /// Draws stretches of the bound vertex array's index list (in triangles) and returns the GL draws it took: one
+    /// multi-draw for all of them where the GL has it, else one a run.
+    public static int DrawRuns(ReadOnlySpan<DrawRange> runs)
+    {
+        if (runs.Length > 1 && MultiDraw(runs)) return 1;
+        foreach (var run in runs) Rlgl.DrawVertexArrayElements(run.start * 3, run.count * 3, null);
+        return runs.Length;
+    }
+
+    private static bool MultiDraw(ReadOnlySpan<DrawRange> runs)
     {
         if (!multiDrawLooked)
         {
@@ -109,7 +121,19 @@ internal static unsafe class RaylibGl
             multiDrawLooked = true;
         }
         if (multiDrawElements == null) return false;
-        multiDrawElements(glTriangles, counts, glUnsignedShort, offsets, runs);
+        if (runCounts.Length < runs.Length)
+        {
+            runCounts = new int[runs.Length * 2];
+            runOffsets = new nint[runs.Length * 2];
+        }
+        for (var i = 0; i < runs.Length; i++)
+        {
+            runCounts[i] = runs[i].count * 3;
+            runOffsets[i] = runs[i].start * 3 * sizeof(ushort);
+        }
+        fixed (int* counts = runCounts)
+        fixed (nint* offsets = runOffsets)
+            multiDrawElements(glTriangles, counts, glUnsignedShort, (void**)offsets, runs.Length);
         return true;
     }
 

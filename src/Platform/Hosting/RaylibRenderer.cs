@@ -93,6 +93,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         drawCalls = triangles = renderersDrawn = renderersCulled = 0;
+        shadows.drawCalls = shadows.triangles = 0;
         if (runtime.liveObjectCount != keptObjectCount || cache.sweepDue) KeepSceneMeshes();
         var ui = UiRenderer.Build(screenW, screenH);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -105,7 +106,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         cache.EndFrame();
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        counts = new WindowHostCounts(drawCalls, triangles, renderersDrawn, renderersCulled, ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        counts = new WindowHostCounts(drawCalls, triangles, renderersDrawn, renderersCulled, ms, GC.GetAllocatedBytesForCurrentThread() - bytes,
+            shadows.drawCalls, shadows.triangles);
     }
 
     /// Uploads the meshes and textures of every renderer in the scene, shown or not, whenever objects come or go,
@@ -406,12 +408,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var sampler = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
         if (sampler >= 0) Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(mesh.VaoId);
-        if (runs.Length == 1 || !MultiDraw(runs))
-            foreach (var run in runs)
-            {
-                Rlgl.DrawVertexArrayElements(run.start * 3, run.count * 3, null);
-                drawCalls++;
-            }
+        drawCalls += RaylibGl.DrawRuns(runs);
         foreach (var run in runs)
         {
             triangles += run.count;
@@ -423,31 +420,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (!softwareGl || trianglesSinceFlush < trianglesPerFlush) return;
         RaylibGl.Flush();
         trianglesSinceFlush = 0;
-    }
-
-    // The runs' index counts and byte offsets (16-bit indices, as Raylib's own draws use), kept between frames.
-    private int[] runCounts = new int[64];
-    private nint[] runOffsets = new nint[64];
-
-    private bool MultiDraw(ReadOnlySpan<DrawRange> runs)
-    {
-        if (runCounts.Length < runs.Length)
-        {
-            runCounts = new int[runs.Length * 2];
-            runOffsets = new nint[runs.Length * 2];
-        }
-        for (var i = 0; i < runs.Length; i++)
-        {
-            runCounts[i] = runs[i].count * 3;
-            runOffsets[i] = runs[i].start * 3 * sizeof(ushort);
-        }
-        fixed (int* counts = runCounts)
-        fixed (nint* offsets = runOffsets)
-        {
-            if (!RaylibGl.MultiDrawTriangles(counts, (void**)offsets, runs.Length)) return false;
-        }
-        drawCalls++;
-        return true;
     }
 
     private static void SetMatrix(Shader shader, ShaderLocationIndex index, Matrix4x4 m)

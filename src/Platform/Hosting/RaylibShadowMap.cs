@@ -62,6 +62,9 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
     }
 
     /// Draws the casters' depth for this camera; false when there is nothing to draw with (no map could be made).
+    /// GL draws and triangles sent into the map since the counts were last cleared.
+    public int drawCalls, triangles;
+
     public bool Render(Light sun, Camera cam, IReadOnlyList<MeshRenderer> renderers)
     {
         var level = QualitySettings.current;
@@ -122,7 +125,12 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
                 foreach (var part in parts)
                 {
                     if (parts.Count > 1 && !frustum.Intersects(part.bounds.Transformed(world))) continue;
-                    if (part.clusters == null) Raylib.DrawMesh(part.mesh, depthMaterial, RaylibSpace.ForRaylib(world));
+                    if (part.clusters == null)
+                    {
+                        Raylib.DrawMesh(part.mesh, depthMaterial, RaylibSpace.ForRaylib(world));
+                        drawCalls++;
+                        triangles += part.mesh.TriangleCount;
+                    }
                     else if (!DrawClusters(part, world, frustum, sunInMesh, world * lightViewProjection)) continue;
                     drawn++;
                 }
@@ -152,7 +160,8 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         var at = depthShader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         if (at >= 0) Rlgl.SetUniformMatrix(at, RaylibSpace.ForRaylib(mvp));
         Rlgl.EnableVertexArray(part.mesh.VaoId);
-        foreach (var run in runs) Rlgl.DrawVertexArrayElements(run.start * 3, run.count * 3, null);
+        drawCalls += RaylibGl.DrawRuns(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs));
+        foreach (var run in runs) triangles += run.count;
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         return true;

@@ -17,8 +17,18 @@ public class Rand
     /// The generator behind the static draws.
     public static Rand shared { get; set; } = new();
 
+    private static int? sharedSeed;
+
     /// Restarts the shared generator from a seed.
-    public static void InitState(int seed) => shared = new Rand(seed);
+    public static void InitState(int seed)
+    {
+        shared = new Rand(seed);
+        sharedSeed = seed;
+    }
+
+    /// A stream of its own for draws that must not shift the shared ones: seeded from the shared seed when there
+    /// is one, so a seeded run draws the same from it too.
+    public static Rand Stream(int salt) => sharedSeed is { } seed ? new Rand(unchecked(seed * 7919 + salt)) : new Rand();
 
     public static int Range(int min, int maxExclusive) => shared.NextRange(min, maxExclusive);
 
@@ -95,5 +105,9 @@ public class Rand
     public Quaternion NextRotation() => Quat.Random(this);
 
     [ResetOnNewHost]
-    private static void ResetShared() => shared = new Rand();
+    private static void ResetShared()
+    {
+        shared = new Rand();
+        sharedSeed = null;
+    }
 }

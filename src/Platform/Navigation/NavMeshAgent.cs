@@ -265,7 +265,7 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
         if (velocity.LengthSquared() > 1e-8f && dt > 0f)
         {
             var from = place.world;
-            var moved = NavWorld.MoveAlong(place, from + velocity * dt, areaMask);
+            var moved = NavWorld.MoveAlong(place, from + EndOfWay(from, velocity * dt), areaMask);
             var step = moved.world - from;
             place = moved;
             step.Y = 0f;
@@ -275,6 +275,15 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
         else velocity = Vector3.Zero;
         if (updateRotation) Turn(dt);
         Write();
+    }
+
+    // The last step ends at the end of the path, not past it: a long frame would carry it over and back for ever.
+    private Vector3 EndOfWay(Vector3 from, Vector3 step)
+    {
+        if (!havePath || cornerIndex < corners.count - 1) return step;
+        var left = Flat(from, corners[corners.count - 1]);
+        var length = MathF.Sqrt(step.X * step.X + step.Z * step.Z);
+        return length > left && length > 1e-6f ? step * (left / length) : step;
     }
 
     private void Turn(float dt)

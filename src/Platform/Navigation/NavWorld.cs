@@ -108,12 +108,28 @@ internal static class NavWorld
 
     public static void RemoveAgent(NavMeshAgent a) => agents.Remove(a);
 
+    /// The longest time agents are moved in one go: a slow machine's long frame is walked in shorter steps, so
+    /// corners, doorways and giving way go as they do at a high frame rate.
+    public const float maxStep = 1f / 30f;
+
+    // Past this a frame is a hitch, not a frame rate: its steps grow rather than its cost.
+    private const int maxSteps = 4;
+
     /// The navigation phase of the frame: meshes follow their owners, then every agent steers, gives way and walks.
     public static void Step()
     {
         Refresh();
         if (agents.Count == 0) return;
         var dt = GameTime.deltaTime;
+        var steps = Steps(dt);
+        for (var k = 0; k < steps; k++) Move(dt / steps);
+    }
+
+    /// How many steps a frame of `dt` is walked in.
+    public static int Steps(float dt) => dt <= maxStep ? 1 : Math.Min(maxSteps, (int)MathF.Ceiling(dt / maxStep - 1e-4f));
+
+    private static void Move(float dt)
+    {
         for (var i = 0; i < agents.Count; i++)
         {
             var a = agents[i];

@@ -2,6 +2,7 @@ using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.App;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
 using Commuter.Tests.Game;
@@ -44,6 +45,25 @@ public class DrivingScreenLayoutTests
             values.ControlUIGO!.SetActive(false);
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    // The door buttons' pulse tints their third child green: it must be big enough to catch the eye and stand apart
+    // from the face it is drawn on, or the player never sees that everybody is aboard.
+    [Fact]
+    public void TheDoorButtonsPulseWhereItShows()
+    {
+        using var host = LevelPlayThroughTests.StartGame(playerLevel: 5);
+        host.RunFrames(3);
+        var values = GlobalValues.Instance!;
+        foreach (var button in new[] { UIManager.instance!.staionCloseDoor!, values.leftOpenDoors!, values.rightOpenDoors! })
+        {
+            var pulsing = button.transform.GetChild(2).GetComponent<Graphic>()!;
+            var face = button.GetComponent<Image>()!.color;
+            var size = pulsing.rectTransform.rect.size;
+            Assert.True(MathF.Min(size.X, size.Y) >= 40f, $"{button.name}: the pulsing {pulsing.name} is only {size}");
+            float apart = MathF.Abs(face.r - Color.green.r) + MathF.Abs(face.g - Color.green.g) + MathF.Abs(face.b - Color.green.b);
+            Assert.True(apart > 1f, $"{button.name}: green pulses on a face of {face}");
+        }
     }
 
     // Everything a state can show at once, optional pieces included.

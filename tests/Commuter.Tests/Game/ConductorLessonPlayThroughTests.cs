@@ -55,6 +55,9 @@ public class ConductorLessonPlayThroughTests
         host.RunSeconds(2.0, Dt);
         Assert.InRange(t.GoConduktoBtn!.alpha, 0.24f, 0.3f);
 
+        // What the driver faced: the conductor's head turns on its own.
+        var cab = train._cabineCamera!.transform;
+        var cabFacing = cab.localRotation;
         host.Click(hud.InsideBtn!);
         Assert.Equal(UIManager.TrainState.OnInside, hud.trainState);
         Assert.Equal(TutorialScript.WalkTimeScale, GameTime.timeScale);
@@ -103,6 +106,8 @@ public class ConductorLessonPlayThroughTests
         Assert.Equal(1, Prefs.GetInt(CoreGame.KondTutor));
         Assert.True(Shown(NGameMenu.Instance!.pauseButton));
         Assert.False(Shown(t.BeMotormanAgainUIGO));
+        Assert.Equal(cabFacing, cab.localRotation);
+        Assert.True(cab.GetComponent<FPSController>()!.enabled, "the driver looks about by finger again");
     }
 
     // Held at the top of the stick: walking forward, the way the head looks.

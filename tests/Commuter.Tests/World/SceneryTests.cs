@@ -38,6 +38,25 @@ public sealed class SceneryTests
     private static List<float> Along(RandomStartCar spawner) =>
         spawner.transform.Children.Select(c => MathF.Round(c.localPosition.Z, 2)).OrderBy(z => z).ToList();
 
+    // A headless run is seeded, so the traffic beside the line is the same on every run too, yet it draws from a
+    // stream of its own that leaves the shared draws where they were.
+    [Fact]
+    public void TheSceneryDrawsFollowTheSeedOfTheRunWithoutTakingTheSharedOnes()
+    {
+        List<float> Traffic()
+        {
+            using var host = new HeadlessHost(seed: Seed);
+            var spawner = Spawner(Car());
+            Assert.Equal(new Rand(Seed).NextRange(0, 1_000_000), Rand.Range(0, 1_000_000));
+            return Along(spawner);
+        }
+
+        var first = Traffic();
+        Assert.Equal(first, Traffic());
+        using var other = new HeadlessHost(seed: Seed + 1);
+        Assert.NotEqual(first, Along(Spawner(Car())));
+    }
+
     [Fact]
     public void TheFirstWaveFillsThreeHundredMetresAndTheCarBeyondGoesAtOnce()
     {

@@ -25,8 +25,11 @@ public sealed class NavMeshAgentTests
         }
     }
 
-    [Fact]
-    public void AnAgentWalksFromThePlatformThroughTheDoorOntoTheCarriage()
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 15)]   // a slow machine's frames
+    [InlineData(1.0 / 10)]
+    public void AnAgentWalksFromThePlatformThroughTheDoorOntoTheCarriage(double dt)
     {
         using var host = new HeadlessHost();
         var station = new Station();
@@ -42,7 +45,7 @@ public sealed class NavMeshAgentTests
             if (lastX < -1.55f && p.X >= -1.55f) crossedAt = p.Z;
             lastX = p.X;
             return agent.arrived;
-        }, maxSeconds: 20);
+        }, maxSeconds: 20, dt);
 
         Assert.InRange(crossedAt, -0.7f, 0.7f);
         Assert.Equal(new Vector3(0.5f, 1.2f, 4f), agent.transform.position, new Vec3Comparer(0.05f));
@@ -98,9 +101,12 @@ public sealed class NavMeshAgentTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(5f)]   // a passenger in a hurry takes the corners round the hole without getting stuck on them
-    public void AnAgentWalksRoundTheHoleAtAnySpeed(float speed)
+    [InlineData(1f, 1.0 / 60)]
+    [InlineData(5f, 1.0 / 60)]   // a passenger in a hurry takes the corners round the hole without getting stuck on them
+    [InlineData(1f, 1.0 / 10)]   // and so does a slow machine's long frame
+    [InlineData(5f, 1.0 / 15)]
+    [InlineData(5f, 1.0 / 10)]
+    public void AnAgentWalksRoundTheHoleAtAnySpeed(float speed, double dt)
     {
         using var host = new HeadlessHost();
         NavMesh.AddNavMeshData(NavFixture.Ring());
@@ -116,15 +122,17 @@ public sealed class NavMeshAgentTests
             length += Vector3.Distance(last, agent.transform.position);
             last = agent.transform.position;
             return agent.arrived;
-        }, maxSeconds: 2f + 11f / speed);
+        }, maxSeconds: 2f + 11f / speed, dt);
 
         Assert.InRange(length, 9.6f, 11f);
     }
 
     [Theory]
-    [InlineData(10, 50, true)]    // the less important one steps aside, the other keeps its line
-    [InlineData(50, 50, false)]   // equals share the way
-    public void AgentsGiveWayByPriority(int first, int second, bool firstKeepsItsLine)
+    [InlineData(10, 50, true, 1.0 / 60)]    // the less important one steps aside, the other keeps its line
+    [InlineData(50, 50, false, 1.0 / 60)]   // equals share the way
+    [InlineData(10, 50, true, 1.0 / 10)]    // the same with a slow machine's frames
+    [InlineData(50, 50, false, 1.0 / 10)]
+    public void AgentsGiveWayByPriority(int first, int second, bool firstKeepsItsLine, double dt)
     {
         using var host = new HeadlessHost();
         NavMesh.AddNavMeshData(NavFixture.Build(NavFixture.Floor(-10f, -4f, 10f, 4f, 0f)));
@@ -142,11 +150,38 @@ public sealed class NavMeshAgentTests
             aOff = MathF.Max(aOff, MathF.Abs(a.transform.position.Z));
             bOff = MathF.Max(bOff, MathF.Abs(b.transform.position.Z - 0.05f));
             return a.arrived && b.arrived;
-        }, maxSeconds: 30);
+        }, maxSeconds: 30, dt);
 
         Assert.True(closest >= a.radius + b.radius - 0.05f, $"they came {closest} m close");
         if (firstKeepsItsLine) Assert.True(aOff < 0.05f && bOff > 0.3f, $"a off by {aOff}, b by {bOff}");
         else Assert.True(aOff > 0.15f && bOff > 0.15f, $"a off by {aOff}, b by {bOff}");
+    }
+
+    /// Two rooms joined by a doorway 1 m wide: a crowd from one side walks through it to the far wall, at the
+    /// frame rate of a fast machine and of slow ones alike.
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 15)]
+    [InlineData(1.0 / 10)]
+    public void ACrowdGoesThroughADoorwayAtAnyFrameRate(double dt)
+    {
+        using var host = new HeadlessHost();
+        NavMesh.AddNavMeshData(NavFixture.Build(
+            NavFixture.Floor(-6f, -6f, 6f, -0.5f, 0f),
+            NavFixture.Floor(-0.5f, -0.5f, 0.5f, 0.5f, 0f),
+            NavFixture.Floor(-6f, 0.5f, 6f, 6f, 0f)));
+        var crowd = new List<NavMeshAgent>();
+        for (var i = 0; i < 12; i++)
+        {
+            var agent = NavFixture.Agent("a" + i, new Vector3(-5f + (i % 6) * 2f, 0f, -5f + (i / 6) * 1.5f), 1.2f + 0.3f * (i % 4));
+            agent.avoidancePriority = 40 + i % 3 * 10;
+            agent.SetDestination(new Vector3(-5.5f + i, 0f, 5f));
+            crowd.Add(agent);
+        }
+
+        host.RunUntil(() => crowd.All(a => a.arrived), maxSeconds: 40, dt);
+
+        Assert.All(crowd, a => Assert.True(a.transform.position.Z > 4.9f, $"{a.sceneObject.name} stands at {a.transform.position}"));
     }
 
     [Fact]

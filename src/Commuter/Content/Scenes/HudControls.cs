@@ -108,7 +108,7 @@ public static class HudControls
     {
         var rect = UiParts.Placed(side + "OpenDoors", controls, new Vector2(Edge(side), 0f), new Vector2(200, 130),
             new Vector2(Inward(side) * 300f, 95f));
-        HudWidgets.IconButton(rect, HudIcons.DoorsOpen(), "[doors]", hud.OpenCloseDoors);
+        HudWidgets.DoorButton(rect, HudIcons.DoorsOpen(), "[doors]", hud.OpenCloseDoors);
         rect.sceneObject.SetActive(false);
         return rect.sceneObject;
     }
@@ -131,7 +131,7 @@ public static class HudControls
     private static void StationButtons(RectTransform station, UIManager hud)
     {
         var close = UiParts.Placed("StationCloseDoor", station, new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(0, 85));
-        HudWidgets.IconButton(close, HudIcons.DoorsClose(), "[close_doors]", hud.OpenCloseDoors, HudWidgets.Go.WithAlpha(0.85f));
+        HudWidgets.DoorButton(close, HudIcons.DoorsClose(), "[close_doors]", hud.OpenCloseDoors);
         hud.staionCloseDoor = close.sceneObject;
         var cameras = UiParts.Placed("StationCameraBtn", station, new Vector2(0.5f, 0f), ColumnButton, new Vector2(300, 85));
         HudWidgets.IconButton(cameras, HudIcons.StationCamera(), "[cameras]", () => CameraManager.Instance?.SwitchStationCameras());

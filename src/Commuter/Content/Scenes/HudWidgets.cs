@@ -19,14 +19,23 @@ public static class HudWidgets
 
     public static Image Panel(RectTransform rect, Color? colour = null) => UiParts.Box(rect, colour ?? Shade, HudSprites.Panel());
 
-    /// A button whose children are, in order, its icon, its caption and a white accent bar (the bar that pulses
-    /// green when the button waits for the player); the caption is a string-table key in brackets.
-    public static Button IconButton(RectTransform rect, Sprite icon, string caption, Action? onClick, Color? colour = null)
+    /// A button whose children are, in order, its icon, its caption and a white accent bar; the caption is a
+    /// string-table key in brackets.
+    public static Button IconButton(RectTransform rect, Sprite icon, string caption, Action? onClick, Color? colour = null) =>
+        Dressed(Clickable(rect, colour ?? Shade, onClick), rect, icon, caption, iconThird: false);
+
+    /// A door button: the same pieces, but its icon is the third child, the one that pulses green while the doors
+    /// wait for the player. A whole pictogram turning green on the dark face reads at a glance; the thin accent bar
+    /// did not, least of all on a green face.
+    public static Button DoorButton(RectTransform rect, Sprite icon, string caption, Action onClick) =>
+        Dressed(Clickable(rect, Shade, onClick), rect, icon, caption, iconThird: true);
+
+    private static Button Dressed(Button button, RectTransform rect, Sprite icon, string caption, bool iconThird)
     {
-        var button = Clickable(rect, colour ?? Shade, onClick);
-        IconChild(rect, "Icon", icon, rect.sizeDelta.Y * 0.5f);
+        if (!iconThird) IconChild(rect, "Icon", icon, rect.sizeDelta.Y * 0.5f);
         Caption(rect, caption);
         Accent(rect);
+        if (iconThird) IconChild(rect, "Icon", icon, rect.sizeDelta.Y * 0.5f);
         return button;
     }
 
