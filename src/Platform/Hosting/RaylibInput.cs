@@ -12,11 +12,16 @@ internal sealed class RaylibInput
     private const int raylibKeyCount = 512;
     private readonly Key[] keyFor = new Key[raylibKeyCount];
     private readonly bool[] held = new bool[raylibKeyCount];
+    private readonly ButtonEdges[] buttons = [new(), new(), new()];
+    private bool buttonsHeard;
 
     public RaylibInput()
     {
         foreach (var (raylib, key) in RaylibKeys.map) keyFor[(int)raylib] = key;
     }
+
+    /// Call once the window is open (again after it is reopened).
+    public void Listen() => buttonsHeard = GlfwMouseButtons.Listen(buttons);
 
     public void Poll()
     {
@@ -24,8 +29,15 @@ internal sealed class RaylibInput
         PollKeys(feed);
         var mouse = Raylib.GetMousePosition();
         feed.pointerPosition = new Vector2(mouse.X, Screen.height - mouse.Y);
-        for (var b = 0; b < 3; b++)
+        for (var b = 0; b < buttons.Length; b++)
         {
+            if (buttonsHeard)
+            {
+                if (!buttons[b].TryTake(out var down)) continue;
+                if (down) feed.MouseButtonDown(b);
+                else feed.MouseButtonUp(b);
+                continue;
+            }
             if (Raylib.IsMouseButtonPressed((MouseButton)b)) feed.MouseButtonDown(b);
             if (Raylib.IsMouseButtonReleased((MouseButton)b)) feed.MouseButtonUp(b);
         }

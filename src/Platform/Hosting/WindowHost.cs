@@ -96,6 +96,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
+        input.Listen();
         Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
         font = RaylibFont.Load();
         UiFonts.metrics = font;

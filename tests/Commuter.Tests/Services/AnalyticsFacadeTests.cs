@@ -62,7 +62,7 @@ public sealed class AnalyticsFacadeTests : IDisposable
     [Fact]
     public void TheFunnelVocabularyNamesItsEventsAndKeys()
     {
-        Voronki.Message("gameplay.start", "Name Train", "Z 26500");
+        Voronki.Message("gameplay.start", "Name Train", "Riverside Regional");
         Voronki.StartLevel(2);
         Voronki.ShowReward(150f);
         Voronki.ShowReward(2.5f);
@@ -70,7 +70,7 @@ public sealed class AnalyticsFacadeTests : IDisposable
 
         Assert.Equal(new[] { "gameplay.start", "StarLevel", "Show Reward", "Show Reward", "BuySilverTrain" },
             bridge.calls.Select(c => c["LogEventWithData ".Length..]));
-        Assert.Equal("Z 26500", bridge.data[0]["Name Train"]);
+        Assert.Equal("Riverside Regional", bridge.data[0]["Name Train"]);
         Assert.Equal("2", bridge.data[1]["LevelNum"]);
         Assert.Equal("150", bridge.data[2]["Reward"]);
         Assert.Equal("2.5", bridge.data[3]["Reward"]);

@@ -14,7 +14,7 @@ public static class TrainCatalogue
     /// train opens free only far later (`lvlOpen`), or at once for its price: a few visits' worth of depot rewards.
     public static readonly IReadOnlyList<TrainCatalogueEntry> Entries = new TrainCatalogueEntry[]
     {
-        new("SNCF_Z_26500", "Z 26500 Regional", TrainUnlock.Level, 1, 140, 430, 2800, 0, 0,
+        new("SNCF_Z_26500", "Riverside Regional", TrainUnlock.Level, 1, 140, 430, 2800, 0, 0,
             new(TrainShape.SlopedCab, C(236, 238, 242), C(30, 90, 190), C(150, 156, 166), C(38, 52, 74)),
             new(277f, 349f, 110f, 0.9f, HornKind.Air, TrainEngine.Electric, whine: 420f, squeal: 3100f, cabDamping: 0.5f)),
         new("Suburban_EMU_4", "Suburban EMU-4", TrainUnlock.Level, 3, 120, 320, 1600, 0, 0,
@@ -32,7 +32,7 @@ public static class TrainCatalogue
         new("Heritage_Steam_7", "Heritage Steam 7", TrainUnlock.Silver, 16, 90, 240, 1100, 1400, 0,
             new(TrainShape.Steam, C(28, 30, 34), C(190, 40, 30), C(60, 60, 66), C(230, 200, 120)),
             new(440f, 523f, 55f, 0.6f, HornKind.Whistle, TrainEngine.Steam, whine: 300f, squeal: 2400f, cabDamping: 0.3f)),
-        new("W7_Shinkansen", "W7 High-Speed", TrainUnlock.Level, 12, 260, 930, 12000, 0, 0,
+        new("W7_Shinkansen", "Meridian High-Speed", TrainUnlock.Level, 12, 260, 930, 12000, 0, 0,
             new(TrainShape.BulletNose, C(246, 246, 240), C(60, 110, 200), C(196, 150, 70), C(28, 40, 70)),
             new(349f, 440f, 160f, 1.2f, HornKind.Chord, TrainEngine.Electric, whine: 560f, squeal: 3600f, cabDamping: 0.8f)),
         new("Highland_Railcar", "Highland Railcar", TrainUnlock.PlayTime, 1, 110, 150, 750, 0, 600,
