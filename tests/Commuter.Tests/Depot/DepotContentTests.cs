@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Xml.Linq;
 using Commuter.Content.Depot;
 using Commuter.Content.Localization;
@@ -28,6 +29,25 @@ public sealed class DepotContentTests
         SceneManager.LoadScene("menu");
         host.RunFrames(3);
         return host;
+    }
+
+    /// Every cut-scene camera drifts inside the shed, a metre clear of its walls and doors and below its lamps, so no
+    /// shot looks through a wall, the roof or the front wall over the doors.
+    [Fact]
+    public void EveryCutSceneShotStaysInsideTheShed()
+    {
+        using var host = Depot();
+        var drifts = SceneObject.Find("DepotCameras")!.GetComponentsInChildren<CameraDrift>(true);
+        Assert.Equal(DepotCameras.Shots.Length, drifts.Count);
+        const float clear = 1f;
+        foreach (var drift in drifts)
+            for (float t = 0f; t <= 1f; t += 0.05f)
+            {
+                var p = Vector3.Lerp(drift.from, drift.to, t);
+                Assert.InRange(p.X, -DepotShed.HalfWidth + clear, DepotShed.HalfWidth - clear);
+                Assert.InRange(p.Y, DepotShed.FloorY + 0.5f, DepotShed.LampHeight - 0.5f);
+                Assert.InRange(p.Z, DepotShed.Back + clear, DepotShed.Front - clear);
+            }
     }
 
     [Fact]

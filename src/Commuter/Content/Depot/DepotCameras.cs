@@ -12,13 +12,14 @@ public static class DepotCameras
 {
     public const float ShotSeconds = 9f;
 
-    /// Where each shot drifts from and to, and what it looks at: the nose from the yard side, low along the side,
-    /// down from the gallery, and back along the train from its flank.
-    private static readonly (Vector3 from, Vector3 to, Vector3 target, float fov)[] Shots =
+    /// Where each shot drifts from and to, and what it looks at: the nose from just inside the doors, low along the
+    /// side, down from under the lamps, and back along the train from its flank. Every one stays inside the shed, below
+    /// its lamps: a camera out in the yard saw the front wall over the doors as a slab across the screen.
+    internal static readonly (Vector3 from, Vector3 to, Vector3 target, float fov)[] Shots =
     {
-        (new(9.5f, 2.4f, 27f), new(7.5f, 2.1f, 24f), new(-1.5f, 2.3f, 6f), 48f),
+        (new(9.5f, 2.4f, 24.5f), new(7.5f, 2.1f, 22f), new(-1.5f, 2.3f, 6f), 48f),
         (new(-4.2f, 0.9f, 19f), new(-3.6f, 1.1f, 14f), new(0.5f, 2.3f, -4f), 52f),
-        (new(11f, 8.2f, 34f), new(8f, 7.6f, 28f), new(-2f, 1.2f, 0f), 46f),
+        (new(11.5f, 6.9f, 24.5f), new(9f, 6.5f, 20f), new(-2f, 1.2f, 0f), 50f),
         (new(4.6f, 1.8f, -26f), new(4.2f, 2.0f, -16f), new(0.4f, 2.4f, 10f), 50f),
     };
 

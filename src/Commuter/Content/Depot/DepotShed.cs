@@ -18,6 +18,7 @@ public static class DepotShed
     public const float WallHeight = 9f;
     public const float Ridge = 13.5f;
     public const float FloorY = -0.04f;
+    public const float LampHeight = 7.6f;
     public static readonly float[] TrackX = { -7f, 0f, 7f };
     public const float Gauge = 1.435f;
 
@@ -293,7 +294,7 @@ public static class DepotShed
         for (float z = Front - 8f; z > Back + 4f; z -= Bay)
             foreach (var x in TrackX)
             {
-                const float y = 7.6f;
+                const float y = LampHeight;
                 shade.Box(new Vector3(x, (y + WallHeight) * 0.5f + 0.3f, z), new Vector3(0.03f, WallHeight - y - 0.3f, 0.03f), Shade);
                 shade.Cylinder(new Vector3(x, y + 0.2f, z), 1, 0.42f, 0.28f, 10, Shade, Shade);
                 bulbs.Cylinder(new Vector3(x, y + 0.04f, z), 1, 0.3f, 0.05f, 10, Glow, Glow);

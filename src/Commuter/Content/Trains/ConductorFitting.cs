@@ -157,7 +157,8 @@ public static class ConductorFitting
         look.minimumY = -45f;
         look.maximumY = 45f;
         var cameraObj = new SceneObject("KonduktorCamera", eye.transform);
-        cameraObj.transform.localPosition = new Vector3(0f, 0f, 0.14f);
+        // Far enough out that the cap's brim, leaning forward with the stride, stays behind the near plane.
+        cameraObj.transform.localPosition = new Vector3(0f, 0f, 0.22f);
         TrainCameras.Lens(cameraObj, 62f, InsideOutsideSwitcher.CameraState.Inside).nearClipPlane = 0.05f;
         cameraObj.GetComponent<Camera>()!.depth = 1f;
         cameraObj.SetActive(true);
