@@ -69,7 +69,11 @@ public sealed class ScoreController : Behaviour
         if (win)
         {
             // The tile-block mode has no way-part train; its stations fill `passangers` themselves.
-            if (TrainController.Instance.Alive()) passangers = TrainController.Instance.allPassTrain;
+            if (TrainController.Instance.Alive())
+            {
+                passangers = TrainController.Instance.allPassTrain;
+                AllPassangers = TrainController.Instance.passengersWaitingOnRoute;
+            }
             CoreGame.CurrentPlayerData.PassengersDelivered += passangers;
             FillResultTexts();
             CoreGame.RaceCountPassagers += passangers;

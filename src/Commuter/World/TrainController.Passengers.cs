@@ -8,6 +8,21 @@ namespace Commuter.World;
 /// The train's passenger side: the tutorial's closed seats and the conductor lesson's passenger.
 public sealed partial class TrainController
 {
+    /// Everyone who waited to board along the route so far: every station's waiting passengers but the last
+    /// station's, where the drive ends with the doors' opening.
+    public int passengersWaitingOnRoute
+    {
+        get
+        {
+            if (_wayCreateLocation == null) return 0;
+            var stations = _wayCreateLocation.StationPosition;
+            int waiting = 0;
+            for (int k = 0; k + 1 < stations.Count; k++)
+                if (stations[k] >= 0 && stations[k] < parts.Count) waiting += parts[stations[k]].allPassagereForStation;
+            return waiting;
+        }
+    }
+
     private void CloseTutorialSeats()
     {
         foreach (var seat in passangerSeetsForTutorial) seat.enabled = false;

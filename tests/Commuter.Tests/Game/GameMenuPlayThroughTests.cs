@@ -96,6 +96,11 @@ public sealed class GameMenuPlayThroughTests
         Assert.Equal(deliveredBefore + carried, record.PassengersDelivered);
         Assert.Equal($"+{carried * LevelController.ExpPerPassenger} XP", SceneObject.Find("Experience")!.GetComponent<Text>()!.text);
         Assert.Equal(ScoreController.Instance.passangers_Text!.text, carried.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Expected: everyone who waited at the stations the train took passengers from, the last one not.
+        var where = level.CreateLocation;
+        int waited = where.StationPosition.SkipLast(1).Sum(i => where.WayPartsWP[i].allPassagereForStation);
+        Assert.True(waited > 0 && carried <= waited, $"carried {carried} of {waited}");
+        Assert.Equal(waited.ToString(System.Globalization.CultureInfo.InvariantCulture), ScoreController.Instance.needPassangers_Text!.text);
         // The timetable's column holds the route's own departure and arrival.
         var timetable = GameController.routeData!.RouteTargetsTimes;
         Assert.Equal(TimerConvert.SecondToStandartTime(timetable[0]), ScoreController.Instance.departureNeedTime_Text!.text);
