@@ -72,7 +72,7 @@ public sealed class ScoreController : Behaviour
             if (TrainController.Instance.Alive())
             {
                 passangers = TrainController.Instance.allPassTrain;
-                AllPassangers = TrainController.Instance.passengersWaitingOnRoute;
+                AllPassangers = TrainController.Instance.passengersWaitingOnRoute ?? AllPassangers;
             }
             CoreGame.CurrentPlayerData.PassengersDelivered += passangers;
             FillResultTexts();

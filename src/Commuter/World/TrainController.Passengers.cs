@@ -9,12 +9,12 @@ namespace Commuter.World;
 public sealed partial class TrainController
 {
     /// Everyone who waited to board along the route so far: every station's waiting passengers but the last
-    /// station's, where the drive ends with the doors' opening.
-    public int passengersWaitingOnRoute
+    /// station's, where the drive ends with the doors' opening. None without a route of way parts.
+    public int? passengersWaitingOnRoute
     {
         get
         {
-            if (_wayCreateLocation == null) return 0;
+            if (_wayCreateLocation == null) return null;
             var stations = _wayCreateLocation.StationPosition;
             int waiting = 0;
             for (int k = 0; k + 1 < stations.Count; k++)

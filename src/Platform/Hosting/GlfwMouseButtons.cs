@@ -15,6 +15,7 @@ internal static unsafe partial class GlfwMouseButtons
 {
     private static ButtonEdges[]? edges;
     private static delegate* unmanaged<nint, int, int, int, void> raylibCallback;
+    private static nint listenedWindow;
 
     /// Installs the listener on the open window; false (and the per-frame state stays the source) where the
     /// bundled library does not allow it.
@@ -28,7 +29,11 @@ internal static unsafe partial class GlfwMouseButtons
         }
         var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setCallback;
         edges = buttons;
-        raylibCallback = set((nint)Raylib.GetWindowHandle(), &OnButton);
+        var window = (nint)Raylib.GetWindowHandle();
+        // Listening twice on one window must not chain the listener to itself.
+        if (window == listenedWindow) return true;
+        raylibCallback = set(window, &OnButton);
+        listenedWindow = window;
         return true;
     }
 
