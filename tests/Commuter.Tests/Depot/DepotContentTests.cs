@@ -81,6 +81,26 @@ public sealed class DepotContentTests
         Assert.All(tags, tag => Assert.Contains("{0}", line.Element(tag)!.Value));
     }
 
+    /// The notice says what went wrong and what to do, in every language, between its title and its button.
+    [Fact]
+    public void TheNoConnectionNoticeHasItsBodyTextInEveryLanguage()
+    {
+        var table = XDocument.Parse(LocalizationTables.Read("loc"));
+        var tags = table.Descendants("Languages").Elements().Select(e => (string)e.Attribute("tag")!).ToList();
+        var line = table.Descendants("Line").Single(l => (string?)l.Attribute("text") == "no_connection_text");
+        Assert.All(tags, tag => Assert.False(string.IsNullOrWhiteSpace(line.Element(tag)?.Value), tag));
+
+        using var host = Depot();
+        InterfaceManager.NotifyObservers(InterfaceState.NoConnect);
+        host.RunFrames(3);
+        var card = SceneObject.Find("NoConnectCard")!.transform;
+        var body = card.Find("Body")!.GetComponent<Text>()!;
+        Assert.True(body.sceneObject.activeInHierarchy);
+        Assert.Equal(Commuter.Localization.Localizator.GetString("no_connection_text"), body.text);
+        var rects = new[] { "Title", "Body", "NoConnectClose" }.Select(n => card.Find(n)!.GetComponent<RectTransform>()!.screenRect).ToList();
+        Assert.True(rects[0].yMin >= rects[1].yMax && rects[1].yMin >= rects[2].yMax, "title, body and button stand one above the other");
+    }
+
     [Fact]
     public void TheDepotHoldsEveryTrainWithNonZeroSpeedFactorsAndTheShopsNineRecords()
     {

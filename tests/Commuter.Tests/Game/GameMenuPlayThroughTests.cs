@@ -50,6 +50,12 @@ public sealed class GameMenuPlayThroughTests
         float travel = train.travel;
         host.RunSeconds(5, Dt);
         Assert.Equal(travel, train.travel);
+        // The pause card leaves no empty band: the resume button sits evenly between the title and the button row.
+        var title = SceneObject.Find("PauseCard")!.transform.Find("Title")!.GetComponent<RectTransform>()!.screenRect;
+        var resumeRect = SceneObject.Find("PlayBackButton")!.GetComponent<RectTransform>()!.screenRect;
+        var row = menu.menuButton!.GetComponent<RectTransform>()!.screenRect;
+        float above = title.yMin - resumeRect.yMax, below = resumeRect.yMin - row.yMax;
+        Assert.True(above > 0f && below > 0f && MathF.Abs(above - below) < 0.2f * MathF.Max(above, below), $"gaps {above} and {below}");
         host.Click(SceneObject.Find("PlayBackButton")!);
         Assert.Equal(State.Normal, menu.State);
         host.RunSeconds(1, Dt);

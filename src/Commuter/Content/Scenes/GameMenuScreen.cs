@@ -65,11 +65,12 @@ public static class GameMenuScreen
     {
         var panel = UiParts.Element("PausePanel", canvas, Vector2.Zero, Vector2.One);
         UiParts.Box(panel, Dim).raycastTarget = true;
-        var card = UiParts.Placed("PauseCard", panel, new Vector2(0.5f, 0.5f), new Vector2(760, 640), new Vector2(0, -60));
-        UiParts.Box(card, Card, MenuSprites.Card(760, 640));
+        // Only as tall as its title, the resume button and the shared row need, with even gaps between them.
+        var card = UiParts.Placed("PauseCard", panel, new Vector2(0.5f, 0.5f), new Vector2(760, 540), new Vector2(0, -110));
+        UiParts.Box(card, Card, MenuSprites.Card(760, 540));
         UiParts.Localized(UiParts.Label(UiParts.Placed("Title", card, new Vector2(0.5f, 1f), new Vector2(700, 110), new Vector2(0, -90)),
             "[pause]", 76, Amber, bold: true));
-        var resume = UiParts.Placed("PlayBackButton", card, new Vector2(0.5f, 0.5f), new Vector2(480, 140), new Vector2(0, 40));
+        var resume = UiParts.Placed("PlayBackButton", card, new Vector2(0.5f, 0.5f), new Vector2(480, 140), new Vector2(0, -5));
         ButtonSounds.Bind(Clickable(resume, Go, menu.OnPlayBackButton_Click));
         Icon(resume, MenuSprites.Play(), 80f, Ink, new Vector2(-160, 0));
         UiParts.Localized(UiParts.Label(UiParts.Element("Label", resume, Vector2.Zero, Vector2.One, new Vector2(90, 0), Vector2.Zero),

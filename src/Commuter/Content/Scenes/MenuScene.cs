@@ -84,7 +84,8 @@ public static class MenuScene
 
     private static void NoConnect(Canvas canvas, AudioManager audio)
     {
-        var (view, card) = DepotWidgets.Modal(canvas, "NoConnect", new Vector2(760, 340), "[no_connection]");
+        var (view, card) = DepotWidgets.Modal(canvas, "NoConnect", new Vector2(760, 400), "[no_connection]");
+        DepotWidgets.Label(card, "Body", new Vector2(0.5f, 0.5f), new Vector2(660, 120), new Vector2(0, 6), "[no_connection_text]", 34, DepotWidgets.Soft);
         var panel = canvas.sceneObject.AddComponent<NoConnectPanel>();
         panel.panelState = InterfaceState.NoConnect;
         panel.view = view.sceneObject;
