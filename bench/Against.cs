@@ -11,9 +11,9 @@ public static class Against
 {
     public static int Run(List<string> args)
     {
-        var rev = DriveWindow.TakeOption(args, "--against") ?? "HEAD~1";
-        var rounds = int.Parse(DriveWindow.TakeOption(args, "--rounds") ?? "5", CultureInfo.InvariantCulture);
-        var built = DriveWindow.TakeOption(args, "--before");
+        var rev = BenchOptions.Take(args, "--against") ?? "HEAD~1";
+        var rounds = BenchOptions.TakeInt(args, "--rounds") ?? 5;
+        var built = BenchOptions.Take(args, "--before");
         var root = RepositoryRoot();
         var other = built ?? Prepare(root, rev);
         if (other == null) return 1;

@@ -22,11 +22,11 @@ public static class DepotWindow
         int at = Array.IndexOf(args, "--depot-window");
         string view = at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : "main";
         var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == view)).ToList();
-        string? train = TakeOption(rest, "--train");
-        int level = int.Parse(TakeOption(rest, "--level") ?? "7", System.Globalization.CultureInfo.InvariantCulture);
-        int minutes = int.Parse(TakeOption(rest, "--minutes") ?? "95", System.Globalization.CultureInfo.InvariantCulture);
-        int silver = int.Parse(TakeOption(rest, "--silver") ?? "900", System.Globalization.CultureInfo.InvariantCulture);
-        string? quality = TakeOption(rest, "--quality");
+        string? train = BenchOptions.Take(rest, "--train");
+        int level = BenchOptions.TakeInt(rest, "--level") ?? 7;
+        int minutes = BenchOptions.TakeInt(rest, "--minutes") ?? 95;
+        int silver = BenchOptions.TakeInt(rest, "--silver") ?? 900;
+        string? quality = BenchOptions.Take(rest, "--quality");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         options.frames ??= view == "carriage" ? 260 : 200;
         var ownData = options.dataDir == null;
@@ -62,15 +62,6 @@ public static class DepotWindow
         (record.Lvl, record.TimeToWay, record.silver, record.PassengersDelivered, record.AllFines) = (level, minutes, silver, 412, 9);
         CoreGame.RaceCountPassagers = 14;
         SceneManager.LoadScene(BuildList.Menu);
-    }
-
-    private static string? TakeOption(List<string> args, string name)
-    {
-        int at = args.IndexOf(name);
-        if (at < 0 || at + 1 >= args.Count) return null;
-        var value = args[at + 1];
-        args.RemoveRange(at, 2);
-        return value;
     }
 
     /// Opens the asked view a little after the depot is up.

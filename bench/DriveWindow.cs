@@ -16,11 +16,11 @@ public static class DriveWindow
         int at = Array.IndexOf(args, "--drive-window");
         string view = at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : "drive";
         var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == view)).ToList();
-        string? train = TakeOption(rest, "--train");
-        string? lever = TakeOption(rest, "--lever");
-        string? quality = TakeOption(rest, "--quality");
-        string? density = TakeOption(rest, "--density");
-        var seed = int.Parse(TakeOption(rest, "--seed") ?? "3", System.Globalization.CultureInfo.InvariantCulture);
+        string? train = BenchOptions.Take(rest, "--train");
+        string? lever = BenchOptions.Take(rest, "--lever");
+        string? quality = BenchOptions.Take(rest, "--quality");
+        string? density = BenchOptions.Take(rest, "--density");
+        var seed = BenchOptions.TakeInt(rest, "--seed") ?? 3;
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         if (options.frames == null) options.frames = view switch { "drive" => 1500, "pause" or "result" => 420, _ => 300 };
         using var host = new WindowHost(options);
@@ -48,16 +48,6 @@ public static class DriveWindow
         int code = host.Run();
         if (view == "drive" && director != null) Report(director.frameTimes);
         return code;
-    }
-
-    /// Removes `name` and its value from the options and returns the value.
-    internal static string? TakeOption(List<string> args, string name)
-    {
-        int at = args.IndexOf(name);
-        if (at < 0 || at + 1 >= args.Count) return null;
-        var value = args[at + 1];
-        args.RemoveRange(at, 2);
-        return value;
     }
 
     private static void Report(List<float> times)

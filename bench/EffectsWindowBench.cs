@@ -35,12 +35,7 @@ public static class EffectsWindowBench
     public static int Run(string[] args)
     {
         var rest = args.Where(a => a != "--effects-window").ToList();
-        int at = rest.IndexOf("--measure");
-        if (at >= 0 && at + 1 < rest.Count)
-        {
-            measuredFrames = Math.Max(10, int.Parse(rest[at + 1], System.Globalization.CultureInfo.InvariantCulture));
-            rest.RemoveRange(at, 2);
-        }
+        if (BenchOptions.TakeInt(rest, "--measure") is { } measure) measuredFrames = Math.Max(10, measure);
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         using var host = new WindowHost(options) { targetFrameRate = 0 };
         window = host;

@@ -20,7 +20,7 @@ public static class LessonShots
         int at = Array.IndexOf(args, "--lesson-window");
         string step = at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : "welcome";
         var rest = args.Where((a, i) => i != at && !(i == at + 1 && a == step)).ToList();
-        string? lever = DriveWindow.TakeOption(rest, "--lever");
+        string? lever = BenchOptions.Take(rest, "--lever");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         options.frames ??= 420;
         using var host = new WindowHost(options);

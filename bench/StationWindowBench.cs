@@ -26,11 +26,11 @@ public static class StationWindowBench
     public static int Run(string[] args)
     {
         var rest = args.Where(a => a != "--station-window").ToList();
-        int seed = WindowDriveBench.TakeInt(rest, "--seed") ?? 3;
-        int stations = WindowDriveBench.TakeInt(rest, "--stations") ?? 3;
-        int away = WindowDriveBench.TakeInt(rest, "--away") ?? 600;
-        int density = WindowDriveBench.TakeInt(rest, "--density") ?? 2;
-        int quality = WindowDriveBench.TakeInt(rest, "--quality") ?? Commuter.Core.CoreGame.DefaultQuality;
+        int seed = BenchOptions.TakeInt(rest, "--seed") ?? 3;
+        int stations = BenchOptions.TakeInt(rest, "--stations") ?? 3;
+        int away = BenchOptions.TakeInt(rest, "--away") ?? 600;
+        int density = BenchOptions.TakeInt(rest, "--density") ?? 2;
+        int quality = BenchOptions.TakeInt(rest, "--quality") ?? Commuter.Core.CoreGame.DefaultQuality;
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         Recorder? recorder = null;
         try

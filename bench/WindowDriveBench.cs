@@ -30,12 +30,12 @@ public static class WindowDriveBench
     public static int Run(string[] args)
     {
         var rest = args.Where(a => a != "--window-drive").ToList();
-        int level = TakeInt(rest, "--level") ?? 40;
-        int seed = TakeInt(rest, "--seed") ?? 3;
-        measuredFrames = Math.Max(10, TakeInt(rest, "--measure") ?? 600);
+        int level = BenchOptions.TakeInt(rest, "--level") ?? 40;
+        int seed = BenchOptions.TakeInt(rest, "--seed") ?? 3;
+        measuredFrames = Math.Max(10, BenchOptions.TakeInt(rest, "--measure") ?? 600);
         eachQuality = rest.Remove("--each-quality");
-        var quality = TakeInt(rest, "--quality");
-        int depotSeconds = TakeInt(rest, "--depot") ?? 0;
+        var quality = BenchOptions.TakeInt(rest, "--quality");
+        int depotSeconds = BenchOptions.TakeInt(rest, "--depot") ?? 0;
         soundAB = rest.Remove("--sound-ab");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         var ownData = options.dataDir == null;
@@ -189,15 +189,6 @@ public static class WindowDriveBench
         var mOff = FrameStats.Percentile(off, 0.5);
         Console.WriteLine($"window drive: sound on {mOn:F2} ms median over {on.Length} frames, sound off {mOff:F2} ms over {off.Length}: " +
                           $"{(mOn / mOff - 1) * 100:+0.0;-0.0}% (target within 10%)");
-    }
-
-    internal static int? TakeInt(List<string> args, string name)
-    {
-        int at = args.IndexOf(name);
-        if (at < 0 || at + 1 >= args.Count) return null;
-        var value = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
-        args.RemoveRange(at, 2);
-        return value;
     }
 
     private static void TryDelete(string dir)

@@ -6,12 +6,12 @@ namespace Commuter.Platform.Physics;
 
 /// Base of the colliders. Enabled colliders on active objects take part in casts, triggers and collisions;
 /// the single-collider queries (`bounds`, `Raycast`, `ClosestPoint`) answer from the shape whatever its state.
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISlotted
 {
     public bool isTrigger;
 
     internal readonly int physicsId = PhysicsWorld.NextId();
-    internal int worldIndex = -1;
+    int ISlotted.slot { get; set; } = -1;
 
     /// This step's world shape and body (filled by the world before contacts are worked out).
     internal ColliderShape shape;

@@ -12,8 +12,8 @@ namespace Commuter.Platform.Physics;
 public static class PhysicsWorld
 {
     private static int nextId;
-    private static readonly List<Collider> colliders = new(256);
-    private static readonly List<Rigidbody> bodies = new(64);
+    private static readonly SlotList<Collider> colliders = new(256);
+    private static readonly SlotList<Rigidbody> bodies = new(64);
     // Room for a boarding crowd's overlaps from the start: the maps do not grow in the frames a crowd gathers.
     private const int contactRoom = 256;
     private static Dictionary<long, Contact> triggers = new(contactRoom), lastTriggers = new(contactRoom);
@@ -24,32 +24,13 @@ public static class PhysicsWorld
 
     internal static int NextId() => Interlocked.Increment(ref nextId);
 
-    internal static IReadOnlyList<Collider> enabledColliders => colliders;
+    internal static SlotList<Collider> enabledColliders => colliders;
 
-    internal static void Add(Collider c)
-    {
-        if (c.worldIndex >= 0) return;
-        c.worldIndex = colliders.Count;
-        colliders.Add(c);
-    }
+    internal static void Add(Collider c) => colliders.Add(c);
 
-    internal static void Remove(Collider c)
-    {
-        var i = c.worldIndex;
-        if (i < 0 || i >= colliders.Count || colliders[i] != c) return;
-        var last = colliders[^1];
-        colliders[i] = last;
-        last.worldIndex = i;
-        colliders.RemoveAt(colliders.Count - 1);
-        c.worldIndex = -1;
-    }
+    internal static void Remove(Collider c) => colliders.Remove(c);
 
-    internal static void Add(Rigidbody b)
-    {
-        if (b.worldIndex >= 0) return;
-        b.worldIndex = bodies.Count;
-        bodies.Add(b);
-    }
+    internal static void Add(Rigidbody b) => bodies.Add(b);
 
     /// One physics step; the runtime calls it inside each fixed step.
     public static void Step()
@@ -66,17 +47,9 @@ public static class PhysicsWorld
         for (var i = bodies.Count - 1; i >= 0; i--)
         {
             var b = bodies[i];
-            if (b.destroyed) { RemoveBodyAt(i); continue; }
+            if (b.destroyed) { bodies.Remove(b); continue; }
             if (b.takesPart) b.Step(dt);
         }
-    }
-
-    private static void RemoveBodyAt(int i)
-    {
-        var last = bodies[^1];
-        bodies[i] = last;
-        last.worldIndex = i;
-        bodies.RemoveAt(bodies.Count - 1);
     }
 
     private static void TakeShapes()

@@ -5,7 +5,7 @@ namespace Commuter.Platform.Physics;
 
 /// A body the physics step moves. Kinematic bodies follow `MovePosition`/`MoveRotation` (or their transform);
 /// dynamic ones integrate gravity, forces and velocities. There is no contact response: bodies pass through each other.
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, ISlotted
 {
     public bool isKinematic;
     public bool useGravity = true;
@@ -26,7 +26,7 @@ public sealed class Rigidbody : Component
     private Vector3 velocityChange;
     private Vector3 angularVelocityChange;
 
-    internal int worldIndex = -1;
+    int ISlotted.slot { get; set; } = -1;
 
     public Vector3 position
     {

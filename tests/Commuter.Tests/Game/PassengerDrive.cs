@@ -14,6 +14,7 @@ using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Storage;
 using Commuter.Platform.UI;
+using Commuter.Tests.Support;
 using Commuter.World;
 using State = Commuter.World.PassangerController.PassangerState;
 
@@ -144,7 +145,7 @@ public sealed class PassengerDrive : IDisposable
     {
         host.DragSlider(slider, 1f);
         float stop = level.CreateLocation.WayLength[index];
-        Run(() => stop - train.travel <= BrakingDistance(), 300, "braking point of station " + index, DriveDt);
+        Run(() => Braking.PointReached(train, stop, (float)DriveDt), 300, "braking point of station " + index, DriveDt);
         host.DragSlider(slider, 0f);
         Run(() => train.parking, 120, "stop at station " + index, DriveDt);
         host.Click(doorButton);
@@ -156,8 +157,6 @@ public sealed class PassengerDrive : IDisposable
         host.DragSlider(slider, 1f);
         Run(() => train.currentTargetStationIndex > index, 300, "past station " + index, DriveDt);
     }
-
-    private float BrakingDistance() => train.speed * train.speed / (4f * train.trainBrakeAcceleration) + train.speed * (float)DriveDt;
 
     /// No seat held by two, none held and free at once, and nobody removed still listed anywhere.
     public void Check()

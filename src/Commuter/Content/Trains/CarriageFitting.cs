@@ -22,7 +22,7 @@ public static class CarriageFitting
         var holder = new SceneObject("Interior", wagon.transform);
         var seats = new List<Transform>();
         for (int k = 0; k < layout.seats.Count; k++) seats.Add(SeatPoint(holder, layout.seats[k], k));
-        var tamburs = layout.tamburs.Select((p, k) => Point(holder, "Tambur" + k, p)).ToArray();
+        var tamburs = layout.tamburs.Select((p, k) => TrainAssembly.Point(holder, "Tambur" + k, p)).ToArray();
         // Seats and entry points are in place before the interior wakes and lists its free seats.
         var interior = holder.AddComponent<Interior_Controller>();
         interior.sitPoints = seats;
@@ -48,7 +48,7 @@ public static class CarriageFitting
     private static Transform SeatPoint(SceneObject holder, CarriageLayout.Seat seat, int index)
     {
         // On the floor at the cushion's front edge, facing where the seat does: the sitting pose sits back from it.
-        var point = Point(holder, "Seat" + index, seat.position);
+        var point = TrainAssembly.Point(holder, "Seat" + index, seat.position);
         point.localRotation = Quat.Euler(0f, seat.facesFront ? 0f : 180f, 0f);
         point.sceneObject.AddComponent<SitPoints>();
         return point;
@@ -70,15 +70,8 @@ public static class CarriageFitting
         var helperObj = new SceneObject("DoorHelper", wagon.transform);
         helperObj.transform.localPosition = new Vector3(plan.halfWidth, layout.floor, dz);
         var helper = helperObj.AddComponent<Enter_Exit_Helper>();
-        helper.pointOnStreet = Point(helperObj, "OnStreet", new Vector3(1.2f, -0.1f, 0f));
+        helper.pointOnStreet = TrainAssembly.Point(helperObj, "OnStreet", new Vector3(1.2f, -0.1f, 0f));
         helper.pointInTrain = tambur;
         helper.interior = interior;
-    }
-
-    private static Transform Point(SceneObject parent, string name, Vector3 at)
-    {
-        var point = new SceneObject(name, parent.transform);
-        point.transform.localPosition = at;
-        return point.transform;
     }
 }

@@ -5,7 +5,6 @@ using Commuter.Platform.Mathx;
 using Commuter.Platform.Navigation;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Physics;
-using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.World;
 
@@ -16,19 +15,12 @@ public class CarriageFittingTests
 {
     public static IEnumerable<object[]> Trains => TrainTemplateTests.Trains;
 
-    private static TrainController Build(string id)
-    {
-        TrainCatalogue.Register();
-        TrainTemplates.Register();
-        return EngineObject.Instantiate(Resources.Load<ObjectTemplate>(TrainTemplates.Folder + id)!).GetComponent<TrainController>()!;
-    }
-
     [Theory]
     [MemberData(nameof(Trains))]
     public void EveryTrainSeatsPassengersInAtLeastTwoCarriagesWithAWayInAtEachDoor(string id)
     {
         using var host = new HeadlessHost();
-        var train = Build(id);
+        var train = BuiltTemplate.Train(id);
         Assert.True(train.allInterior.Count >= 2);
         foreach (var interior in train.allInterior)
         {
