@@ -120,8 +120,9 @@ public sealed class ShotDirector : Behaviour
         score.departurePlayerTimeInSeconds = score.departureNeedTimeInSeconds + 3f;
         score.arrivalsNeedTimeInSeconds = score.departureNeedTimeInSeconds + 9f * 60f;
         score.arrivalsPlayerTimeInSeconds = score.arrivalsNeedTimeInSeconds + 42f;
-        score.AllPassangers = 46;
-        TrainController.Instance!.allPassTrain = 38;
+        // The result counts who waited on the route itself; the shot carries all but a few of them.
+        var waiting = TrainController.Instance!.passengersWaitingOnRoute ?? 46;
+        TrainController.Instance!.allPassTrain = Math.Max(0, waiting - Math.Min(4, waiting / 4));
         menu.OnWon();
         score.Scoring(true);
     }
