@@ -40,6 +40,8 @@ public static class CarriageFitting
     {
         var seats = interior.sitPoints.Count;
         interior.passangers.EnsureCapacity(seats);
+        // A seat given back at a stop may take its next passenger while the last one still sits on it.
+        foreach (var seat in interior.sitPoints) seat.ReserveChildren(2);
         interior.transform.ReserveChildren(interior.transform.childCount + seats);
         var trainSeats = 0;
         foreach (var i in train.allInterior) trainSeats += i.sitPoints.Count;
