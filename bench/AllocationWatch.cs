@@ -10,15 +10,22 @@ namespace Commuter.Bench;
 public sealed class AllocationWatch
 {
     private readonly Runtime runtime;
-    private int objects, passengers;
+    private long objects;
+    private int passengers;
+    // Read by name, so `--against` still builds against commits from before the count existed.
+    private readonly Func<long> madeOrRemoved;
     public int frames, quietAllocating, carsAllocating;
     public long quietBytes;
-    public readonly List<(double at, long bytes, bool objects)> allocating = new(12);
+    // The frames that made or removed nothing are the ones to find, so only they are listed.
+    public readonly List<(double at, long bytes, bool objects)> allocating = new(64);
 
     public AllocationWatch(Runtime runtime)
     {
         this.runtime = runtime;
-        objects = runtime.liveObjectCount;
+        var count = typeof(Runtime).GetProperty("objectsMadeOrRemoved");
+        madeOrRemoved = count != null ? (Func<long>)Delegate.CreateDelegate(typeof(Func<long>), runtime, count.GetGetMethod()!)
+            : () => runtime.liveObjectCount;
+        objects = madeOrRemoved();
         passengers = Passengers();
     }
 
@@ -26,21 +33,22 @@ public sealed class AllocationWatch
     public void After(double at, long bytes)
     {
         frames++;
-        var madeOrRemoved = runtime.liveObjectCount != objects;
-        objects = runtime.liveObjectCount;
+        var now = madeOrRemoved();
+        var objectsFrame = now != objects;
+        objects = now;
         // Only a frame that made or removed objects is asked about passengers: counting them walks the scene.
         var passengerFrame = false;
-        if (madeOrRemoved)
+        if (objectsFrame)
         {
-            var now = Passengers();
-            passengerFrame = now != passengers;
-            passengers = now;
+            var people = Passengers();
+            passengerFrame = people != passengers;
+            passengers = people;
         }
         if (passengerFrame || bytes == 0) return;
         quietAllocating++;
         quietBytes += bytes;
-        if (madeOrRemoved) carsAllocating++;
-        if (allocating.Count < allocating.Capacity) allocating.Add((at, bytes, madeOrRemoved));
+        if (objectsFrame) carsAllocating++;
+        if (!objectsFrame && allocating.Count < allocating.Capacity) allocating.Add((at, bytes, objectsFrame));
     }
 
     private static int Passengers() => EngineObject.FindObjectsOfType<PassangerController>(includeInactive: true).Count;

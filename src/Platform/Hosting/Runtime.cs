@@ -126,6 +126,7 @@ public sealed class Runtime
     public void CollectRoots(List<SceneObject> into) => SceneRegistry.CollectRoots(into);
 
     public int liveObjectCount => SceneRegistry.liveObjectCount;
+    public long objectsMadeOrRemoved => SceneRegistry.objectsMadeOrRemoved;
     public int activeRoutineCount => RoutineScheduler.activeCount;
 
     private static void AdvanceClocks(double realDelta)

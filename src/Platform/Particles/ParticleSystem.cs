@@ -7,7 +7,7 @@ namespace Commuter.Platform.Particles;
 /// A CPU particle emitter: particles are born by rate and bursts from the shape, fly with their start speed under
 /// gravity, and take their size and colour through their life. Its `ParticleSystemRenderer` draws them. Hiding the
 /// object clears it; showing it again starts afresh when it plays on awake. Its buffer of `main.maxParticles` is
-/// allocated with the first particle; nothing else is.
+/// allocated on its first frame (or by `Reserve`), so a burst in mid-drive allocates nothing; nothing else is.
 public sealed class ParticleSystem : Behaviour, ISlotted
 {
     public readonly ParticleMain main = new();
@@ -53,6 +53,15 @@ public sealed class ParticleSystem : Behaviour, ISlotted
             if (!cachedRenderer.Alive()) cachedRenderer = sceneObject.GetComponent<ParticleSystemRenderer>();
             return cachedRenderer;
         }
+    }
+
+    // Start, not Awake: the content sets `main.maxParticles` after adding the component.
+    protected override void Start() => Reserve();
+
+    /// The buffer for `main.maxParticles` now, for a system whose object is first shown in mid-drive.
+    public void Reserve()
+    {
+        if (particles.Length < main.maxParticles) Array.Resize(ref particles, main.maxParticles);
     }
 
     protected override void OnEnable()

@@ -55,12 +55,17 @@ internal static class SceneRegistry
     {
         objects.Add(obj);
         live++;
+        madeOrRemoved++;
     }
 
     // Kept as objects come and go: the renderer and the benches read it every frame.
     private static int live;
+    // Every object made or removed so far: a frame that makes one and removes another leaves `live` as it was.
+    private static long madeOrRemoved;
 
     internal static int liveObjectCount => live;
+
+    internal static long objectsMadeOrRemoved => madeOrRemoved;
 
     internal static Component AddComponent(SceneObject obj, Component c)
     {
@@ -202,7 +207,7 @@ internal static class SceneRegistry
 
     private static void MarkTree(SceneObject o)
     {
-        if (!o.destroyed) live--;
+        if (!o.destroyed) { live--; madeOrRemoved++; }
         o.destroyed = true;
         foreach (var c in o.components)
         {

@@ -34,6 +34,9 @@ public sealed class Transform : Component
 
     public int childCount => children.Count;
 
+    /// Room for `count` children, so objects parented here later in a busy frame do not grow the list.
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Transform GetChild(int index) => children[index];
 
     public IReadOnlyList<Transform> Children => children;

@@ -69,9 +69,15 @@ public static class UiParts
         return Localized(Label(label, text, fontSize, color, bold: bold));
     }
 
-    /// Localizes the text's bracketed keys once the localizer is ready.
+    /// Localizes the text's bracketed keys now if the localizer is ready, else once it is.
     public static Text Localized(Text text)
     {
+        // Now, while the scene is built: a text first shown in mid-drive would otherwise localize in that frame.
+        if (Localizator.isInited)
+        {
+            text.text = Localizator.Localize(text.text);
+            return text;
+        }
         text.sceneObject.AddComponent<LocalizeUIText>();
         return text;
     }

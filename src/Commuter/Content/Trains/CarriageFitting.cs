@@ -29,9 +29,21 @@ public static class CarriageFitting
         interior.tamburPoints = tamburs;
         interior.CheckEnabledSitPoints();
         train.allInterior.Add(interior);
+        ReserveForAFullCarriage(train, interior);
         if (car.walkable != null) Walkable(wagon, car.walkable);
         for (int k = 0; k < car.plan.doorsZ.Length; k++) Doorway(train, wagon, layout, interior, tamburs[k], car.plan.doorsZ[k]);
         return interior;
+    }
+
+    // Boarding fills these lists while the train stands; room for every seat keeps those frames from allocating.
+    private static void ReserveForAFullCarriage(TrainController train, Interior_Controller interior)
+    {
+        var seats = interior.sitPoints.Count;
+        interior.passangers.EnsureCapacity(seats);
+        interior.transform.ReserveChildren(interior.transform.childCount + seats);
+        var trainSeats = 0;
+        foreach (var i in train.allInterior) trainSeats += i.sitPoints.Count;
+        train.activePassangers.EnsureCapacity(trainSeats);
     }
 
     // The floor's walkable mesh rides on the wagon; it is built where the wagon stands when the train is made.

@@ -40,6 +40,8 @@ public static class TrainEffects
         main.startLifetime = new ParticleRange(95f, 115f);
         main.startSize = new ParticleRange(0.04f, 0.09f);
         main.maxParticles = 260;
+        // Some effects are first shown in mid-drive (the streaks at speed, the sparks while braking): buffers now.
+        ps.Reserve();
         main.simulationSpace = ParticleSimulationSpace.Local;
         ps.emission.rateOverTime = 1.8f;
         ps.shape.shapeType = ParticleShapeType.Cone;
@@ -72,6 +74,7 @@ public static class TrainEffects
             main.startSize = new ParticleRange(0.05f, 0.1f);
             main.gravityModifier = 1f;
             main.maxParticles = 96;
+            ps.Reserve();
             ps.emission.rateOverTime = 170f;
             ps.shape.shapeType = ParticleShapeType.Cone;
             ps.shape.angle = 30f;
@@ -98,6 +101,7 @@ public static class TrainEffects
         main.gravityModifier = 0.3f;
         main.startRotation = new ParticleRange(0f, 360f);
         main.maxParticles = 450;
+        chimney.Reserve();
         chimney.shape.shapeType = ParticleShapeType.Cone;
         chimney.shape.angle = 14f;
         chimney.shape.radius = 0.2f;
@@ -117,6 +121,7 @@ public static class TrainEffects
             s.startRotation = new ParticleRange(0f, 360f);
             s.gravityModifier = -0.2f;
             s.maxParticles = 120;
+            cylinder.Reserve();
             cylinder.emission.rateOverTime = 0f;
             cylinder.shape.shapeType = ParticleShapeType.Cone;
             cylinder.shape.angle = 22f;
