@@ -479,10 +479,13 @@ public sealed partial class PassangerController : Behaviour
     {
         currentInterior?.passangers.Remove(this);
         TrainController.Instance?.activePassangers.Remove(this);
-        foreach (var station in new[] { currentStation, home })
-        {
-            station?.passangerActive.Remove(this);
-            station?.passagerList.Remove(this);
-        }
+        LeaveStation(currentStation);
+        LeaveStation(home);
+    }
+
+    private void LeaveStation(WayPart? station)
+    {
+        station?.passangerActive.Remove(this);
+        station?.passagerList.Remove(this);
     }
 }
