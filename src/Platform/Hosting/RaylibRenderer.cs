@@ -273,8 +273,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var box = r.CullBox(mesh, world);
             if (!frustum.Intersects(box)) { renderersCulled++; continue; }
             renderersDrawn++;
-            r.skin?.Pose(Platform.Time.GameTime.frameCount);
             var distance = frustum.DistanceSquared(box);
+            if (r.skin != null) mesh = r.skin.Pose(Platform.Time.GameTime.frameCount, PixelsTall(mesh, world, distance)) ?? mesh;
             var eyeKnown = false;
             var eyeInMesh = Vector3.Zero;
             var mirrored = world.GetDeterminant() < 0;
@@ -334,6 +334,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private static Vector3 EyeInMesh(in Matrix4x4 world, Vector3 eye) =>
         Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(eye, toMesh) : eye;
+
+    /// How many pixels the mesh's largest side spans on screen at `distanceSquared` from the eye.
+    private float PixelsTall(Mesh mesh, in Matrix4x4 world, float distanceSquared)
+    {
+        var size = mesh.bounds.size;
+        var metres = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * MaxScale(world);
+        return metres / (MathF.Max(MathF.Sqrt(distanceSquared), 0.01f) * pixelAngle);
+    }
 
     /// The largest stretch of a transform along its own axes.
     internal static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(

@@ -116,7 +116,8 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             var world = r.transform.localToWorldMatrix;
             var box = r.CullBox(mesh, world);
             if (!frustum.Intersects(box)) continue;
-            r.skin?.Pose(Platform.Time.GameTime.frameCount);
+            // The level the eye sees casts the shadow.
+            if (r.skin != null) mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
             var sunInMesh = Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(towardSun, toMesh) : towardSun;
             for (var s = 0; s < mesh.subMeshCount; s++)
             {

@@ -6,60 +6,119 @@ namespace Commuter.Platform.Rendering;
 /// One mesh for a jointed figure: each vertex belongs to one of the `bones` and is given in that bone's own space;
 /// the mesh of its object's `MeshFilter` (the skin's own copy) is posed from where the bones stand. A figure of many
 /// parts so draws as one. The renderer poses a skin it is about to draw, once a frame; nothing poses one nobody
-/// draws, so a headless run keeps the pose it was built in.
+/// draws, so a headless run keeps the pose it was built in. Coarser levels (`AddLevel`) stand in for the mesh while
+/// the figure is small on screen; a pose that has not changed is neither written again nor sent to the GPU again.
 public sealed class RigidSkin : Component
 {
+    private sealed class Level
+    {
+        public Mesh mesh = null!;
+        public int[] boneOfVertex = Array.Empty<int>();
+        public Vector3[] positions = Array.Empty<Vector3>();
+        public Vector3[] normals = Array.Empty<Vector3>();
+        public float belowPixels = float.PositiveInfinity;
+        // The pose its mesh holds, as the bones' places in the skin's frame; empty before the first write.
+        public Matrix4x4[] written = Array.Empty<Matrix4x4>();
+    }
+
     private Transform[] bones = Array.Empty<Transform>();
-    private int[] boneOfVertex = Array.Empty<int>();
-    private Vector3[] localPositions = Array.Empty<Vector3>();
-    private Vector3[] localNormals = Array.Empty<Vector3>();
     private Matrix4x4[] toSkin = Array.Empty<Matrix4x4>();
-    private Mesh? mesh;
+    // The finest first, then coarser ones for ever smaller sizes on screen.
+    private readonly List<Level> levels = new();
     private int posedFrame = -1;
+    private int shown;
 
     /// How far a pose may reach past the box of the pose it was built in (a seated figure's knees, a swinging arm):
     /// the renderer keeps a skin in sight that far beyond its mesh's bounds.
     public float reach = 0.5f;
 
+    /// The mesh drawn now: the bound one, or the coarser level chosen by the figure's size on screen when last drawn.
+    public Mesh? shownMesh => levels.Count == 0 ? null : levels[shown].mesh;
+
     /// Binds the skin: `mesh` (this skin's own) draws the vertices, `bones[boneOfVertex[v]]` carries vertex v, given at
     /// `positions[v]` and `normals[v]` in that bone's space. The mesh is posed once, as the bones stand now.
     public void Bind(Mesh ownMesh, Transform[] boneList, int[] vertexBones, Vector3[] positions, Vector3[] normals)
     {
-        if (vertexBones.Length != ownMesh.vertexCount || positions.Length != ownMesh.vertexCount || normals.Length != ownMesh.vertexCount)
-            throw new ArgumentException("a rigid skin needs one bone, position and normal for every vertex of its mesh");
-        mesh = ownMesh;
-        mesh.movesInPlace = true;
         bones = boneList;
-        boneOfVertex = vertexBones;
-        localPositions = positions;
-        localNormals = normals;
         toSkin = new Matrix4x4[bones.Length];
-        if (mesh.normals == null || mesh.normals.Length != mesh.vertexCount) mesh.normals = new Vector3[mesh.vertexCount];
-        Write();
-        mesh.RecalculateBounds();
+        levels.Clear();
+        shown = 0;
+        posedFrame = -1;
+        var level = MakeLevel(ownMesh, vertexBones, positions, normals, float.PositiveInfinity);
+        Measure();
+        Write(level);
+        ownMesh.RecalculateBounds();
         sceneObject.GetComponent<MeshRenderer>()?.Skin(this);
     }
 
-    /// Poses the mesh as the bones stand, once in the frame `frame`.
-    internal void Pose(int frame)
+    /// A coarser mesh of the same figure on the same bones (its own copy, given as `Bind`'s are), drawn while the
+    /// figure's box spans fewer than `belowPixels` pixels on screen. Add levels from finer to coarser.
+    public void AddLevel(Mesh ownMesh, int[] vertexBones, Vector3[] positions, Vector3[] normals, float belowPixels)
     {
-        if (frame == posedFrame || mesh == null) return;
-        posedFrame = frame;
-        Write();
-        mesh.MarkMoved();
+        if (levels.Count == 0) throw new InvalidOperationException("bind a rigid skin before adding coarser levels to it");
+        if (vertexBones.Any(b => b < 0 || b >= bones.Length)) throw new ArgumentException("a level's vertex names a bone the skin lacks");
+        var level = MakeLevel(ownMesh, vertexBones, positions, normals, belowPixels);
+        Measure();
+        Write(level);
+        ownMesh.bounds = levels[0].mesh.bounds;
     }
 
-    private void Write()
+    private Level MakeLevel(Mesh ownMesh, int[] vertexBones, Vector3[] positions, Vector3[] normals, float belowPixels)
+    {
+        if (vertexBones.Length != ownMesh.vertexCount || positions.Length != ownMesh.vertexCount || normals.Length != ownMesh.vertexCount)
+            throw new ArgumentException("a rigid skin needs one bone, position and normal for every vertex of its mesh");
+        ownMesh.movesInPlace = true;
+        if (ownMesh.normals == null || ownMesh.normals.Length != ownMesh.vertexCount) ownMesh.normals = new Vector3[ownMesh.vertexCount];
+        var level = new Level { mesh = ownMesh, boneOfVertex = vertexBones, positions = positions, normals = normals, belowPixels = belowPixels };
+        levels.Add(level);
+        return level;
+    }
+
+    /// Poses, once in the frame `frame`, the level for a figure `pixels` tall on screen (the level shown last when
+    /// the size is not known, as for a shadow), and gives its mesh to draw.
+    internal Mesh? Pose(int frame, float pixels = float.NaN)
+    {
+        if (levels.Count == 0) return null;
+        if (!float.IsNaN(pixels))
+        {
+            shown = 0;
+            for (var i = 1; i < levels.Count; i++)
+                if (pixels < levels[i].belowPixels) shown = i;
+        }
+        var level = levels[shown];
+        if (frame != posedFrame)
+        {
+            posedFrame = frame;
+            Measure();
+        }
+        if (!SamePose(level.written, toSkin))
+        {
+            Write(level);
+            level.mesh.MarkMoved();
+        }
+        return level.mesh;
+    }
+
+    private void Measure()
     {
         var toLocal = transform.worldToLocalMatrix;
         for (var b = 0; b < bones.Length; b++) toSkin[b] = bones[b].localToWorldMatrix * toLocal;
-        var positions = mesh!.vertices;
-        var normals = mesh.normals!;
+    }
+
+    private static bool SamePose(Matrix4x4[] written, Matrix4x4[] now) =>
+        written.Length == now.Length && written.AsSpan().SequenceEqual(now);
+
+    private void Write(Level level)
+    {
+        var positions = level.mesh.vertices;
+        var normals = level.mesh.normals!;
         for (var v = 0; v < positions.Length; v++)
         {
-            ref readonly var m = ref toSkin[boneOfVertex[v]];
-            positions[v] = Vector3.Transform(localPositions[v], m);
-            normals[v] = Vector3.Normalize(Vector3.TransformNormal(localNormals[v], m));
+            ref readonly var m = ref toSkin[level.boneOfVertex[v]];
+            positions[v] = Vector3.Transform(level.positions[v], m);
+            normals[v] = Vector3.Normalize(Vector3.TransformNormal(level.normals[v], m));
         }
+        if (level.written.Length != toSkin.Length) level.written = new Matrix4x4[toSkin.Length];
+        toSkin.CopyTo(level.written, 0);
     }
 }

@@ -66,6 +66,51 @@ public sealed class RigidSkinTests
         AssertNear(new Vector3(10.5f, 2f, 0.5f), box.max);
     }
 
+    [Fact]
+    public void AStillPoseIsNeitherWrittenNorSentAgain()
+    {
+        using var host = new HeadlessHost();
+        var leg = new Leg();
+        var moved = leg.mesh.poseVersion;
+        leg.skin.Pose(frame: 1);
+        leg.skin.Pose(frame: 2);
+        Assert.Equal(moved, leg.mesh.poseVersion);
+
+        leg.shin.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f);
+        leg.skin.Pose(frame: 3);
+        leg.skin.Pose(frame: 4);
+        Assert.Equal(moved + 1, leg.mesh.poseVersion);
+    }
+
+    // A coarse level of one vertex on the shin, drawn under 100 pixels, and a coarser one under 20.
+    [Theory]
+    [InlineData(500f, 0)]
+    [InlineData(100f, 0)]
+    [InlineData(99f, 1)]
+    [InlineData(20f, 1)]
+    [InlineData(5f, 2)]
+    public void ACoarserLevelStandsInWhileTheFigureIsSmallOnScreen(float pixels, int level)
+    {
+        using var host = new HeadlessHost();
+        var leg = new Leg();
+        var coarse = new Mesh("leg, coarse") { vertices = new Vector3[1] };
+        var coarser = new Mesh("leg, coarser") { vertices = new Vector3[1] };
+        var down = new Vector3(0f, -0.5f, 0f);
+        leg.skin.AddLevel(coarse, new[] { 1 }, new[] { down }, new[] { Vector3.UnitZ }, belowPixels: 100f);
+        leg.skin.AddLevel(coarser, new[] { 1 }, new[] { down }, new[] { Vector3.UnitZ }, belowPixels: 20f);
+        leg.shin.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+
+        var drawn = leg.skin.Pose(frame: 1, pixels);
+
+        Assert.Same(new[] { leg.mesh, coarse, coarser }[level], drawn);
+        Assert.Same(drawn, leg.skin.shownMesh);
+        // Posed as the bones stand now, and boxed as the finest level, so culling does not change with the level.
+        AssertNear(new Vector3(0f, 1f, 0.5f), drawn!.vertices[^1]);
+        Assert.Equal(leg.mesh.bounds, drawn.bounds);
+        // A shadow, not knowing the size, casts the level shown.
+        Assert.Same(drawn, leg.skin.Pose(frame: 1));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -5,7 +5,7 @@ using Commuter.Platform.Rendering;
 namespace Commuter.Content.People;
 
 /// A figure's parts as one mesh for a rigid skin: every part's vertices in the frame of the joint it turns about, with
-/// that joint's place in the builder's order (hips, spine, head, arms, thighs and shins). Made once per look.
+/// that joint's place in the builder's order (hips, spine, head, arms, thighs and shins). Made once per look and detail.
 internal sealed class PersonBody
 {
     public readonly Vector3[] positions;
@@ -15,24 +15,26 @@ internal sealed class PersonBody
     public readonly int[] triangles;
     public readonly int[] boneOf;
 
-    private static readonly Dictionary<PersonLook, PersonBody> made = new();
+    private static readonly Dictionary<(PersonLook, PersonDetail), PersonBody> made = new();
 
-    public static PersonBody Of(PersonLook look)
+    public static PersonBody Of(PersonLook look) => Of(look, PersonDetail.Near);
+
+    public static PersonBody Of(PersonLook look, PersonDetail detail)
     {
         lock (made)
         {
-            if (!made.TryGetValue(look, out var body)) made[look] = body = new PersonBody(Parts(look));
+            if (!made.TryGetValue((look, detail), out var body)) made[(look, detail)] = body = new PersonBody(Parts(look, detail));
             return body;
         }
     }
 
     // In the builder's order of joints.
-    private static Mesh[] Parts(PersonLook look)
+    private static Mesh[] Parts(PersonLook look, PersonDetail d)
     {
-        var arm = PersonMeshes.Arm(look);
-        var thigh = PersonMeshes.Thigh(look);
-        var shin = PersonMeshes.Shin(look);
-        return new[] { PersonMeshes.Hips(look), PersonMeshes.Torso(look), PersonMeshes.Head(look), arm, arm, thigh, shin, thigh, shin };
+        var arm = PersonMeshes.Arm(look, d);
+        var thigh = PersonMeshes.Thigh(look, d);
+        var shin = PersonMeshes.Shin(look, d);
+        return new[] { PersonMeshes.Hips(look, d), PersonMeshes.Torso(look, d), PersonMeshes.Head(look, d), arm, arm, thigh, shin, thigh, shin };
     }
 
     private PersonBody(Mesh[] parts)

@@ -43,7 +43,7 @@ public static class PersonBuilder
         Part("ShinL", Part("LegL", hips, hip with { X = -hip.X }), new Vector3(0f, -b.thigh, 0f));
         Part("ShinR", Part("LegR", hips, hip), new Vector3(0f, -b.thigh, 0f));
         new SceneObject(IconPoint, root.transform).transform.localPosition = new Vector3(0f, b.height + 0.35f, 0f);
-        Body(root.transform, bones, PersonBody.Of(look));
+        Body(root.transform, bones, look);
 
         var collider = root.AddComponent<CapsuleCollider>();
         collider.radius = b.radius;
@@ -58,14 +58,23 @@ public static class PersonBuilder
         return root;
     }
 
-    // The parts draw as one mesh that follows the joints: a crowd of figures is a draw each, not one a limb.
-    private static void Body(Transform root, List<Transform> bones, PersonBody body)
+    // The parts draw as one mesh that follows the joints: a crowd of figures is a draw each, not one a limb. Under
+    // this many pixels tall on screen a coarser copy stands in: a platform crowd is mostly figures that size.
+    private const float FarBelowPixels = 110f;
+
+    private static void Body(Transform root, List<Transform> bones, PersonLook look)
     {
         var o = new SceneObject("Body", root);
-        var mesh = new Mesh("person") { vertices = new Vector3[body.positions.Length], colors = body.colors, uv = body.uv };
-        mesh.triangles = body.triangles;
+        var near = PersonBody.Of(look, PersonDetail.Near);
+        var mesh = OwnMesh(near);
         o.AddComponent<MeshFilter>().sharedMesh = mesh;
         o.AddComponent<MeshRenderer>().sharedMaterial = Material;
-        o.AddComponent<RigidSkin>().Bind(mesh, bones.ToArray(), body.boneOf, body.positions, body.normals);
+        var skin = o.AddComponent<RigidSkin>();
+        skin.Bind(mesh, bones.ToArray(), near.boneOf, near.positions, near.normals);
+        var far = PersonBody.Of(look, PersonDetail.Far);
+        skin.AddLevel(OwnMesh(far), far.boneOf, far.positions, far.normals, FarBelowPixels);
     }
+
+    private static Mesh OwnMesh(PersonBody body) =>
+        new("person") { vertices = new Vector3[body.positions.Length], colors = body.colors, uv = body.uv, triangles = body.triangles };
 }

@@ -9,16 +9,16 @@ namespace Commuter.Content.People;
 /// joint it turns about (limbs hang down from theirs).
 internal static class PersonMeshes
 {
-    private const int sides = 8;
     private static readonly Color32 belt = new(35, 30, 28, 255);
     private static readonly Color32 eyes = new(30, 26, 24, 255);
     private static readonly Color32 bagColour = new(70, 45, 30, 255);
 
     private static bool LongTop(TopKind top) => top is TopKind.Coat or TopKind.Dress;
 
-    // A tapered eight-sided tube from the ring at y0 to the ring at y1, closed at both ends.
-    private static void Segment(ShapeWriter w, float y0, float rx0, float rz0, float y1, float rx1, float rz1, Color32 colour, float z0 = 0f, float z1 = 0f)
+    // A tapered tube of `d.sides` sides from the ring at y0 to the ring at y1, closed at both ends.
+    private static void Segment(ShapeWriter w, PersonDetail d, float y0, float rx0, float rz0, float y1, float rx1, float rz1, Color32 colour, float z0 = 0f, float z1 = 0f)
     {
+        var sides = d.sides;
         Span<Vector3> a = stackalloc Vector3[sides];
         Span<Vector3> b = stackalloc Vector3[sides];
         for (var k = 0; k < sides; k++)
@@ -32,27 +32,27 @@ internal static class PersonMeshes
         w.Polygon(b, y0 < y1 ? Vector3.UnitY : -Vector3.UnitY, colour);
     }
 
-    public static Mesh Hips(PersonLook look)
+    public static Mesh Hips(PersonLook look, PersonDetail d)
     {
         var b = look.build;
         var w = new ShapeWriter();
         var colour = LongTop(look.top) ? look.topColour : look.legsColour;
-        Segment(w, -0.08f, b.hips * 0.5f, b.girth * 0.5f, b.waist, b.hips * 0.48f, b.girth * 0.47f, colour);
-        if (!LongTop(look.top)) Segment(w, b.waist - 0.035f, b.hips * 0.49f, b.girth * 0.48f, b.waist + 0.005f, b.hips * 0.49f, b.girth * 0.48f, belt);
+        Segment(w, d, -0.08f, b.hips * 0.5f, b.girth * 0.5f, b.waist, b.hips * 0.48f, b.girth * 0.47f, colour);
+        if (!LongTop(look.top)) Segment(w, d, b.waist - 0.035f, b.hips * 0.49f, b.girth * 0.48f, b.waist + 0.005f, b.hips * 0.49f, b.girth * 0.48f, belt);
         return w.ToMesh("person hips");
     }
 
-    public static Mesh Torso(PersonLook look)
+    public static Mesh Torso(PersonLook look, PersonDetail d)
     {
         var b = look.build;
         var w = new ShapeWriter();
         var top = b.torso - b.waist;
         var c = look.topColour;
-        Segment(w, 0f, b.hips * 0.47f, b.girth * 0.46f, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, c, 0f, 0.01f);
-        Segment(w, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, top, b.shoulders * 0.5f, b.girth * 0.46f, c, 0.01f, 0f);
-        Segment(w, top, b.shoulders * 0.5f, b.girth * 0.46f, top + 0.04f, b.shoulders * 0.26f, b.girth * 0.32f, c);
+        Segment(w, d, 0f, b.hips * 0.47f, b.girth * 0.46f, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, c, 0f, 0.01f);
+        Segment(w, d, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, top, b.shoulders * 0.5f, b.girth * 0.46f, c, 0.01f, 0f);
+        Segment(w, d, top, b.shoulders * 0.5f, b.girth * 0.46f, top + 0.04f, b.shoulders * 0.26f, b.girth * 0.32f, c);
         // The neck.
-        Segment(w, top + 0.02f, 0.05f, 0.05f, top + b.neck + 0.02f, 0.045f, 0.045f, look.skin);
+        Segment(w, d, top + 0.02f, 0.05f, 0.05f, top + b.neck + 0.02f, 0.045f, 0.045f, look.skin);
         if (look.top == TopKind.Jacket)
         {
             // An open front with the shirt showing.
@@ -70,56 +70,59 @@ internal static class PersonMeshes
         return w.ToMesh("person torso");
     }
 
-    public static Mesh Head(PersonLook look)
+    public static Mesh Head(PersonLook look, PersonDetail d)
     {
         var s = look.build.head / 0.215f;
         var w = new ShapeWriter();
         var skin = look.skin;
-        Segment(w, 0f, 0.052f * s, 0.06f * s, 0.05f * s, 0.074f * s, 0.088f * s, skin, 0.01f * s, 0.008f * s);
-        Segment(w, 0.05f * s, 0.074f * s, 0.088f * s, 0.14f * s, 0.08f * s, 0.095f * s, skin, 0.008f * s, 0f);
-        Segment(w, 0.14f * s, 0.08f * s, 0.095f * s, 0.19f * s, 0.068f * s, 0.082f * s, skin);
-        Segment(w, 0.19f * s, 0.068f * s, 0.082f * s, 0.218f * s, 0.036f * s, 0.044f * s, skin);
-        // A nose and two eyes make it a face.
-        w.Box(new Vector3(0f, 0.085f * s, 0.1f * s), new Vector3(0.024f, 0.04f, 0.03f) * s, skin);
-        w.Box(new Vector3(-0.032f * s, 0.115f * s, 0.092f * s), new Vector3(0.018f, 0.014f, 0.01f) * s, eyes);
-        w.Box(new Vector3(0.032f * s, 0.115f * s, 0.092f * s), new Vector3(0.018f, 0.014f, 0.01f) * s, eyes);
-        Hair(w, look, s);
+        Segment(w, d, 0f, 0.052f * s, 0.06f * s, 0.05f * s, 0.074f * s, 0.088f * s, skin, 0.01f * s, 0.008f * s);
+        Segment(w, d, 0.05f * s, 0.074f * s, 0.088f * s, 0.14f * s, 0.08f * s, 0.095f * s, skin, 0.008f * s, 0f);
+        Segment(w, d, 0.14f * s, 0.08f * s, 0.095f * s, 0.19f * s, 0.068f * s, 0.082f * s, skin);
+        Segment(w, d, 0.19f * s, 0.068f * s, 0.082f * s, 0.218f * s, 0.036f * s, 0.044f * s, skin);
+        // A nose and two eyes make it a face, where a face can be made out.
+        if (d.face)
+        {
+                w.Box(new Vector3(0f, 0.085f * s, 0.1f * s), new Vector3(0.024f, 0.04f, 0.03f) * s, skin);
+            w.Box(new Vector3(-0.032f * s, 0.115f * s, 0.092f * s), new Vector3(0.018f, 0.014f, 0.01f) * s, eyes);
+            w.Box(new Vector3(0.032f * s, 0.115f * s, 0.092f * s), new Vector3(0.018f, 0.014f, 0.01f) * s, eyes);
+        }
+        Hair(w, d, look, s);
         return w.ToMesh("person head");
     }
 
-    private static void Hair(ShapeWriter w, PersonLook look, float s)
+    private static void Hair(ShapeWriter w, PersonDetail d, PersonLook look, float s)
     {
         var c = look.hair;
         switch (look.hairStyle)
         {
             case HairStyle.Short:
-                Cap(w, s, c, 1f);
+                Cap(w, d, s, c, 1f);
                 break;
             case HairStyle.Long:
-                Cap(w, s, c, 1.03f);
+                Cap(w, d, s, c, 1.03f);
                 w.Box(new Vector3(0f, 0.03f * s, -0.07f * s), new Vector3(0.17f, 0.2f, 0.05f) * s, c);
                 break;
             case HairStyle.Bun:
-                Cap(w, s, c, 1f);
-                Segment(w, 0.14f * s, 0.035f * s, 0.035f * s, 0.2f * s, 0.03f * s, 0.03f * s, c, -0.1f * s, -0.1f * s);
+                Cap(w, d, s, c, 1f);
+                Segment(w, d, 0.14f * s, 0.035f * s, 0.035f * s, 0.2f * s, 0.03f * s, 0.03f * s, c, -0.1f * s, -0.1f * s);
                 break;
             case HairStyle.Cap:
-                Segment(w, 0.14f * s, 0.088f * s, 0.102f * s, 0.235f * s, 0.05f * s, 0.06f * s, c);
+                Segment(w, d, 0.14f * s, 0.088f * s, 0.102f * s, 0.235f * s, 0.05f * s, 0.06f * s, c);
                 w.Box(new Vector3(0f, 0.145f * s, 0.12f * s), new Vector3(0.15f, 0.012f, 0.09f) * s, c);
                 break;
         }
     }
 
     // Hair over the crown and the back of the head, a little larger than the skull.
-    private static void Cap(ShapeWriter w, float s, Color32 c, float grow)
+    private static void Cap(ShapeWriter w, PersonDetail d, float s, Color32 c, float grow)
     {
         var g = s * grow;
-        Segment(w, 0.1f * s, 0.084f * g, 0.098f * g, 0.15f * s, 0.087f * g, 0.102f * g, c, -0.012f * s, -0.006f * s);
-        Segment(w, 0.15f * s, 0.087f * g, 0.102f * g, 0.2f * s, 0.075f * g, 0.09f * g, c, -0.006f * s, -0.004f * s);
-        Segment(w, 0.2f * s, 0.075f * g, 0.09f * g, 0.232f * s, 0.04f * g, 0.048f * g, c, -0.004f * s, -0.004f * s);
+        Segment(w, d, 0.1f * s, 0.084f * g, 0.098f * g, 0.15f * s, 0.087f * g, 0.102f * g, c, -0.012f * s, -0.006f * s);
+        Segment(w, d, 0.15f * s, 0.087f * g, 0.102f * g, 0.2f * s, 0.075f * g, 0.09f * g, c, -0.006f * s, -0.004f * s);
+        Segment(w, d, 0.2f * s, 0.075f * g, 0.09f * g, 0.232f * s, 0.04f * g, 0.048f * g, c, -0.004f * s, -0.004f * s);
     }
 
-    public static Mesh Arm(PersonLook look)
+    public static Mesh Arm(PersonLook look, PersonDetail d)
     {
         var b = look.build;
         var w = new ShapeWriter();
@@ -129,20 +132,20 @@ internal static class PersonMeshes
         var r = 0.05f * MathF.Sqrt(b.girth / 0.23f);
         if (look.top == TopKind.TShirt)
         {
-            Segment(w, 0.02f, r * 1.2f, r * 1.2f, elbow * 0.5f, r * 1.1f, r * 1.1f, sleeve);
-            Segment(w, elbow * 0.5f, r * 0.92f, r * 0.92f, elbow, r * 0.85f, r * 0.85f, look.skin);
-            Segment(w, elbow, r * 0.85f, r * 0.85f, wrist, r * 0.65f, r * 0.6f, look.skin);
+            Segment(w, d, 0.02f, r * 1.2f, r * 1.2f, elbow * 0.5f, r * 1.1f, r * 1.1f, sleeve);
+            Segment(w, d, elbow * 0.5f, r * 0.92f, r * 0.92f, elbow, r * 0.85f, r * 0.85f, look.skin);
+            Segment(w, d, elbow, r * 0.85f, r * 0.85f, wrist, r * 0.65f, r * 0.6f, look.skin);
         }
         else
         {
-            Segment(w, 0.02f, r * 1.1f, r * 1.1f, elbow, r * 0.95f, r * 0.95f, sleeve);
-            Segment(w, elbow, r * 0.95f, r * 0.95f, wrist, r * 0.78f, r * 0.72f, sleeve);
+            Segment(w, d, 0.02f, r * 1.1f, r * 1.1f, elbow, r * 0.95f, r * 0.95f, sleeve);
+            Segment(w, d, elbow, r * 0.95f, r * 0.95f, wrist, r * 0.78f, r * 0.72f, sleeve);
         }
         w.Box(new Vector3(0f, wrist - 0.045f, 0.005f), new Vector3(0.05f, 0.095f, 0.075f), look.skin);
         return w.ToMesh("person arm");
     }
 
-    public static Mesh Thigh(PersonLook look)
+    public static Mesh Thigh(PersonLook look, PersonDetail d)
     {
         var b = look.build;
         var w = new ShapeWriter();
@@ -150,24 +153,24 @@ internal static class PersonMeshes
         var c = LongTop(look.top) ? look.topColour : look.legsColour;
         if (look.shorts)
         {
-            Segment(w, 0.03f, r, r, -b.thigh * 0.5f, r * 0.92f, r * 0.92f, c);
-            Segment(w, -b.thigh * 0.5f, r * 0.8f, r * 0.8f, -b.thigh, r * 0.66f, r * 0.66f, look.skin);
+            Segment(w, d, 0.03f, r, r, -b.thigh * 0.5f, r * 0.92f, r * 0.92f, c);
+            Segment(w, d, -b.thigh * 0.5f, r * 0.8f, r * 0.8f, -b.thigh, r * 0.66f, r * 0.66f, look.skin);
         }
         else if (look.top == TopKind.Dress)
-            Segment(w, 0.04f, r * 1.25f, r * 1.2f, -b.thigh - 0.02f, r * 1.15f, r * 1.1f, c);
+            Segment(w, d, 0.04f, r * 1.25f, r * 1.2f, -b.thigh - 0.02f, r * 1.15f, r * 1.1f, c);
         else
-            Segment(w, 0.03f, r, r, -b.thigh, r * 0.72f, r * 0.72f, c);
+            Segment(w, d, 0.03f, r, r, -b.thigh, r * 0.72f, r * 0.72f, c);
         return w.ToMesh("person thigh");
     }
 
-    public static Mesh Shin(PersonLook look)
+    public static Mesh Shin(PersonLook look, PersonDetail d)
     {
         var b = look.build;
         var w = new ShapeWriter();
         var r = 0.058f * MathF.Sqrt(b.girth / 0.23f);
         var bare = look.shorts || look.top == TopKind.Dress;
         var ankle = -(b.shin - 0.07f);
-        Segment(w, 0.02f, r, r, ankle, r * 0.7f, r * 0.7f, bare ? look.skin : look.legsColour, 0f, -0.005f);
+        Segment(w, d, 0.02f, r, r, ankle, r * 0.7f, r * 0.7f, bare ? look.skin : look.legsColour, 0f, -0.005f);
         w.Box(new Vector3(0f, -b.shin + 0.035f, 0.045f), new Vector3(0.09f, 0.07f, 0.24f), look.shoes);
         return w.ToMesh("person shin");
     }
