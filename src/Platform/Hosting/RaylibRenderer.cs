@@ -16,9 +16,9 @@ namespace Commuter.Platform.Hosting;
 /// The draw phase of the window: every enabled camera by depth (opaque meshes near to far, sky, world canvases,
 /// billboards, particles and flares, 3D text, transparent meshes back to front), then the screen canvases by sorting order, then the
 /// immediate layer. Meshes out of sight or past the fog's reach are skipped, large ones cell by cell; skins small on
-/// screen are drawn together, a batch per material. The graphics quality
-/// sets how far the view reaches, how small a far triangle may be, how many point lights shade a surface and whether
-/// the sun casts shadows, drawn into its map before each camera's pass.
+/// screen are drawn together, a batch per material. The graphics quality sets how far the view reaches, how small a far
+/// triangle may be, how many point lights shade a surface and whether the sun casts shadows, drawn into its map before
+/// each camera's pass.
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private readonly Runtime runtime;
@@ -84,7 +84,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         this.softwareGl = softwareGl;
         this.font = font;
         painter = new RaylibUiPainter(cache, font);
-        shadows = new RaylibShadowMap(cache);
+        shadows = new RaylibShadowMap(cache, batchMeshes);
         particles = new RaylibParticlePainter(cache);
         gpuMaterial = Raylib.LoadMaterialDefault();
         gpuMaterial.Shader = lit.Use(RaylibLitShader.modeLit, 0, false);
