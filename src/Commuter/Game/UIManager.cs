@@ -360,21 +360,29 @@ public sealed class UIManager : Behaviour
         brakeArrowShow = StartRoutine(BrakeHint());
     }
 
-    private IEnumerator AccelerationHint()
+    // The hints run on every station's approach and departure, so each keeps one body it starts again.
+    private RoutineSteps? accelerationHint, brakeHint;
+
+    private IEnumerator AccelerationHint() => (accelerationHint ??= new RoutineSteps(AccelerationHintStep)).Again();
+
+    private IEnumerator BrakeHint() => (brakeHint ??= new RoutineSteps(BrakeHintStep)).Again();
+
+    // Shown at once, then checked each second until the lever is pushed or the checks run out.
+    private object? AccelerationHintStep(int checks)
     {
-        accelerationArrowMessage?.Send(true);
-        for (int waits = 0; waits < HintChecks && speedInputParameter.value < AccelerationHintLever; waits++)
-            yield return HintWait;
+        if (checks == 0) accelerationArrowMessage?.Send(true);
+        if (checks < HintChecks && speedInputParameter.value < AccelerationHintLever) return HintWait;
         accelerationArrowMessage?.Send(false);
         arrowShow = null;
+        return RoutineSteps.End;
     }
 
-    private IEnumerator BrakeHint()
+    private object? BrakeHintStep(int checks)
     {
-        brakeArrowMessage?.Send(true);
-        for (int waits = 0; waits < HintChecks && speedInputParameter.value > BrakeHintLever; waits++)
-            yield return HintWait;
+        if (checks == 0) brakeArrowMessage?.Send(true);
+        if (checks < HintChecks && speedInputParameter.value > BrakeHintLever) return HintWait;
         brakeArrowMessage?.Send(false);
+        return RoutineSteps.End;
     }
 
     private static readonly WaitForSeconds HintWait = new(1f);
