@@ -19,10 +19,11 @@ internal sealed class AndroidBridge : INativeBridge
         Trace("Activate: " + objectName);
     }
 
+    // Sent at every door press: without the plug-in or the debug switch it builds neither the call's arguments nor the trace.
     public void LogEvent(string logEventName)
     {
-        Call("logEvent", logEventName);
-        Trace("Log Event, Log Event Name: " + logEventName);
+        if (eventGenerator is not null) Call("logEvent", logEventName);
+        if (DebugMode) Trace("Log Event, Log Event Name: " + logEventName);
     }
 
     public void LogEventWithData(string logEventName, Dictionary<string, string> data)
