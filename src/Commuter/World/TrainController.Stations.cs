@@ -283,12 +283,26 @@ public sealed partial class TrainController
         foreach (var o in objects) o.SetActive(active);
     }
 
+    private RoutineSteps? departure;
+
     /// Departure: a pause for the horn, then the next station becomes the target and the lever is given back.
-    public IEnumerator GoNextSt()
+    public IEnumerator GoNextSt() => (departure ??= new RoutineSteps(DepartureStep)).Again();
+
+    private object? DepartureStep(int step)
     {
-        yield return beforeToot;
-        TrainSoundController.Instance?.StartTootSound();
-        yield return afterToot;
+        switch (step)
+        {
+            case 0: return beforeToot;
+            case 1:
+                TrainSoundController.Instance?.StartTootSound();
+                return afterToot;
+        }
+        Depart();
+        return RoutineSteps.End;
+    }
+
+    private void Depart()
+    {
         CameraManager.Instance?.SwitchToTrain();
         var hud = UIManager.instance;
         if (hud != null) hud.trainState = UIManager.TrainState.OnWay;
