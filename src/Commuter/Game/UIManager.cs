@@ -360,12 +360,18 @@ public sealed class UIManager : Behaviour
         brakeArrowShow = StartRoutine(BrakeHint());
     }
 
-    // The hints run on every station's approach and departure, so each keeps one body it starts again.
-    private RoutineSteps? accelerationHint, brakeHint;
+    // The hints run on every station's approach and departure, so each keeps one body it starts again, made with the HUD.
+    private readonly RoutineSteps accelerationHint, brakeHint;
 
-    private IEnumerator AccelerationHint() => (accelerationHint ??= new RoutineSteps(AccelerationHintStep)).Again();
+    public UIManager()
+    {
+        accelerationHint = new RoutineSteps(AccelerationHintStep);
+        brakeHint = new RoutineSteps(BrakeHintStep);
+    }
 
-    private IEnumerator BrakeHint() => (brakeHint ??= new RoutineSteps(BrakeHintStep)).Again();
+    private IEnumerator AccelerationHint() => accelerationHint.Again();
+
+    private IEnumerator BrakeHint() => brakeHint.Again();
 
     // Shown at once, then checked each second until the lever is pushed or the checks run out.
     private object? AccelerationHintStep(int checks)

@@ -15,6 +15,9 @@ public sealed class RoutineSteps : IEnumerator
     // Routines whose stack holds this body; while one does, starting it again would run it twice at once.
     internal int holders;
 
+    // Declared, so `End` is made with the first body rather than at the first step of the first routine.
+    static RoutineSteps() { }
+
     public RoutineSteps(Func<int, object?> step) => this.step = step;
 
     public object? Current { get; private set; }
