@@ -26,25 +26,18 @@ public static class DriveBench
         Commuter.Platform.Mathx.Rand.InitState(3);
         SceneManager.LoadFirst();
         host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wagonsReady, maxSeconds: 5);
-        host.RunUntil(() => !TrainController.Instance!.parking, maxSeconds: 10);
         var train = TrainController.Instance!;
 
-        long frames = 0, bytesInAll = 0, worst = 0;
-        var allocating = new List<(double at, long bytes)>(64);
         var watch = new AllocationWatch(host.runtime);
         double simulated = 0;
         var clock = Stopwatch.StartNew();
-        // The drive ends where the result takes over: at the win, or at the end of the track.
+        // Every frame from the train's first on the route to the one that shows the result, the win or the end of the track.
         while (!train.theEnd && NGameMenu.IsNormal && simulated < 3600)
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             host.Step(Dt);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             simulated += Dt;
-            frames++;
-            bytesInAll += bytes;
-            worst = Math.Max(worst, bytes);
-            if (bytes > 0) allocating.Add((simulated, bytes));
             clock.Stop();
             watch.After(simulated, bytes);
             clock.Start();
@@ -54,11 +47,6 @@ public static class DriveBench
         var route = GameController.Instance!.CreateLocation;
         Console.WriteLine($"drive: {route.WayPartsWP.Count} parts, {route.StationParts.Count} stations, {route.RouteLength:F0} m, " +
             $"{simulated:F0} s simulated in {clock.Elapsed.TotalSeconds:F2} s: {simulated / clock.Elapsed.TotalSeconds:F0}x real time (target >= 50x)");
-        Console.WriteLine($"drive: {frames} frames, every one counted, allocated {bytesInAll} bytes in all, at most {worst} in one; " +
-            $"{allocating.Count} of them allocated any (target 0)");
-        if (allocating.Count > 0)
-            Console.WriteLine("drive: the frames that allocated, at seconds of the drive: " +
-                string.Join(", ", allocating.Take(12).Select(f => $"{f.at:F1} s {f.bytes} B")));
         watch.Report("drive");
         return train.theEnd || !NGameMenu.IsNormal ? 0 : 1;
     }

@@ -150,9 +150,8 @@ public static class WindowDriveBench
         Console.WriteLine($"window drive: per frame on average {timer.drawCalls / n:F0} mesh draws, {timer.triangles / n:F0} triangles, " +
                           $"{timer.drawn / n:F0} renderers drawn, {timer.culled / n:F0} culled, {timer.drawMs / n:F2} ms issuing the draw phase");
         Console.WriteLine($"window drive: {timer.cpu.TotalMilliseconds / n:F1} ms of processor time per frame over all threads (the software GL's included), {timer.mainTicks * 10.0 / n:F1} ms of them on the main thread");
-        Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per frame on average, at most {timer.worstBytes} in one " +
-                          $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them); {timer.allocating.Count} frames allocated any (target 0)" +
-                          (timer.allocating.Count == 0 ? "" : ": " + string.Join(", ", timer.allocating.Select(f => $"frame {f.frame} {f.bytes} B"))));
+        Console.WriteLine($"window drive: {timer.bytes / n:F0} bytes allocated per measured frame on average, at most {timer.worstBytes} in one " +
+                          $"(the whole frame; the draw phase {timer.drawBytes / n:F0} of them)");
         timer.watch?.Report("window drive");
         return true;
     }
@@ -209,9 +208,9 @@ public static class WindowDriveBench
         private int running;
         public int count;
         public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes, shadowDrawCalls, shadowTriangles;
-        public readonly List<(int frame, long bytes)> allocating = new(12);
         public AllocationWatch? watch;
-        private long lastBytes;
+        // What the frame allocated, from one reading to the next; the bench's own readings are left out.
+        private long lastBytes, frameBytes, begunAt;
         private TimeSpan cpuAtStart;
         public TimeSpan cpu;
         private long mainAtStart;
@@ -241,6 +240,7 @@ public static class WindowDriveBench
             var train = TrainController.Instance;
             if (train == null || !train.wayReady || !train.wagonsReady) return;
             if (!begun) Begin();
+            else Count();
             if (closeDoorsAt >= 0f && Platform.Time.GameTime.time >= closeDoorsAt)
             {
                 closeDoorsAt = -1f;
@@ -250,15 +250,28 @@ public static class WindowDriveBench
             if (train.speedInputParameter.value < 1f) train.speedInputParameter.SetValue(1f);
             if (++running <= warmupFrames) return;
             if (eachQuality) QualitySettings.SetQualityLevel(LevelOf(count));
+            var own = GC.GetAllocatedBytesForCurrentThread();
             Stamp();
+            lastBytes += GC.GetAllocatedBytesForCurrentThread() - own;
             if (count > measuredFrames) Application.Quit();
         }
 
+        // Every frame of the drive from here on is counted, the start of the level included.
         private void Begin()
         {
             begun = true;
+            watch = new AllocationWatch(host!.runtime);
+            begunAt = Stopwatch.GetTimestamp();
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
             FindObjectOfType<Game.StartGamePanel>()?.StartLevel();
             closeDoorsAt = Platform.Time.GameTime.time + 1f;
+        }
+
+        private void Count()
+        {
+            frameBytes = GC.GetAllocatedBytesForCurrentThread() - lastBytes;
+            watch!.After((Stopwatch.GetTimestamp() - begunAt) / (double)Stopwatch.Frequency, frameBytes);
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
         }
 
         private void Stamp()
@@ -275,17 +288,11 @@ public static class WindowDriveBench
                 culled += c.renderersCulled;
                 drawMs += c.drawMilliseconds;
                 drawBytes += c.drawBytes;
-                var frameBytes = GC.GetAllocatedBytesForCurrentThread() - lastBytes;
                 bytes += frameBytes;
                 worstBytes = Math.Max(worstBytes, frameBytes);
-                if (frameBytes > 0 && allocating.Count < allocating.Capacity) allocating.Add((count, frameBytes));
-                watch ??= new AllocationWatch(host.runtime);
-                watch.After((Stopwatch.GetTimestamp() - stamps[0]) / (double)Stopwatch.Frequency, frameBytes);
             }
             if (count == 0) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; mainAtStart = MainTicks(); }
             if (count == measuredFrames) { cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart; mainTicks = MainTicks() - mainAtStart; }
-            // After the bench's own readings, which allocate.
-            lastBytes = GC.GetAllocatedBytesForCurrentThread();
             if (count < stamps.Length) stamps[count++] = Stopwatch.GetTimestamp();
             // The coming frame is mixed or paused: runs of 30 alternate, starting with the sound on.
             if (soundAB) AudioListener.pause = count / 30 % 2 == 1;

@@ -157,14 +157,28 @@ public sealed class GlobalValues : Behaviour
     /// The graphic of the button's third child pulses towards green and back, without end.
     public static void PulseGreen(SceneObject button)
     {
-        if (button.transform.childCount < 3) return;
-        var graphic = button.transform.GetChild(2).GetComponent<Graphic>();
+        var graphic = PulseGraphic(button);
         // One pulse at a time, however often it is asked for.
         if (graphic is null || Tweens.IsTweening(graphic)) return;
         // A button's pulse is played again after the doors stopped it: a station's pulse makes no tween.
         if (pulses.TryGetValue(graphic, out var pulse) && !pulse.isActive) pulse.Restart();
-        else pulses.AddOrUpdate(graphic, graphic.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo));
+        else pulses.AddOrUpdate(graphic, Pulse(graphic));
     }
+
+    /// Makes the button's pulse with the level, stopped, so its first pulse in the drive makes no tween either.
+    public static void PreparePulse(SceneObject button)
+    {
+        var graphic = PulseGraphic(button);
+        if (graphic is null || pulses.TryGetValue(graphic, out _)) return;
+        var pulse = Pulse(graphic);
+        pulse.Kill();
+        pulses.AddOrUpdate(graphic, pulse);
+    }
+
+    private static Graphic? PulseGraphic(SceneObject button) =>
+        button.transform.childCount < 3 ? null : button.transform.GetChild(2).GetComponent<Graphic>();
+
+    private static Tween Pulse(Graphic graphic) => graphic.TweenColor(Color.green, 1f).SetLoops(-1, LoopType.Yoyo);
 
     private static readonly ConditionalWeakTable<Graphic, Tween> pulses = new();
 }

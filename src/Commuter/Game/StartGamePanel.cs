@@ -41,14 +41,20 @@ public sealed class StartGamePanel : InterfacePanel
 
     private static string TwoDigits(int v) => (v < 10 ? "0" : "") + v.ToString(CultureInfo.InvariantCulture);
 
-    /// The start button: the controls come up, the clock starts and the doors open at the first station.
+    /// The start button: the drive starts and the doors open at the first station.
     public void StartLevel()
+    {
+        StartDrive();
+        TrainController.Instance?.OpenCloseDoorsInThisTrain(false);
+    }
+
+    /// The start panel goes, the controls come up and the clock starts.
+    public static void StartDrive()
     {
         var values = GlobalValues.Instance;
         values?.startWindowGO?.SetActive(false);
         values?.ControlUIGO?.SetActive(true);
         if (GameController.Instance != null) GameController.Instance.timerOn = true;
         if (values != null) values.startWindowGOBool = false;
-        TrainController.Instance?.OpenCloseDoorsInThisTrain(false);
     }
 }

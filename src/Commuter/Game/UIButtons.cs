@@ -15,12 +15,5 @@ public sealed class UIButtons : Behaviour
     }
 
     /// Starts the drive like the start panel's button, leaving the doors as they are.
-    public void StartLevel()
-    {
-        var values = GlobalValues.Instance;
-        values?.startWindowGO?.SetActive(false);
-        values?.ControlUIGO?.SetActive(true);
-        if (GameController.Instance != null) GameController.Instance.timerOn = true;
-        if (values != null) values.startWindowGOBool = false;
-    }
+    public void StartLevel() => StartGamePanel.StartDrive();
 }

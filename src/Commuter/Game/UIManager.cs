@@ -126,6 +126,7 @@ public sealed class UIManager : Behaviour
         openDoor = !Tutorial;
         wayCreate = GameController.Instance?.CreateLocation;
         OnCabineUI?.SetActive(true);
+        PrepareBanner();
     }
 
     protected override void OnDestroy()
@@ -359,21 +360,35 @@ public sealed class UIManager : Behaviour
         brakeArrowShow = StartRoutine(BrakeHint());
     }
 
-    private IEnumerator AccelerationHint()
+    // The hints run on every station's approach and departure, so each keeps one body it starts again, made with the HUD.
+    private readonly RoutineSteps accelerationHint, brakeHint;
+
+    public UIManager()
     {
-        accelerationArrowMessage?.Send(true);
-        for (int waits = 0; waits < HintChecks && speedInputParameter.value < AccelerationHintLever; waits++)
-            yield return HintWait;
-        accelerationArrowMessage?.Send(false);
-        arrowShow = null;
+        accelerationHint = new RoutineSteps(AccelerationHintStep);
+        brakeHint = new RoutineSteps(BrakeHintStep);
     }
 
-    private IEnumerator BrakeHint()
+    private IEnumerator AccelerationHint() => accelerationHint.Again();
+
+    private IEnumerator BrakeHint() => brakeHint.Again();
+
+    // Shown at once, then checked each second until the lever is pushed or the checks run out.
+    private object? AccelerationHintStep(int checks)
     {
-        brakeArrowMessage?.Send(true);
-        for (int waits = 0; waits < HintChecks && speedInputParameter.value > BrakeHintLever; waits++)
-            yield return HintWait;
+        if (checks == 0) accelerationArrowMessage?.Send(true);
+        if (checks < HintChecks && speedInputParameter.value < AccelerationHintLever) return HintWait;
+        accelerationArrowMessage?.Send(false);
+        arrowShow = null;
+        return RoutineSteps.End;
+    }
+
+    private object? BrakeHintStep(int checks)
+    {
+        if (checks == 0) brakeArrowMessage?.Send(true);
+        if (checks < HintChecks && speedInputParameter.value > BrakeHintLever) return HintWait;
         brakeArrowMessage?.Send(false);
+        return RoutineSteps.End;
     }
 
     private static readonly WaitForSeconds HintWait = new(1f);
@@ -383,10 +398,10 @@ public sealed class UIManager : Behaviour
     {
         switch (mul)
         {
-            case 0: Banner("RedParking", Color.white); break;
-            case 1: Banner("YellowParking", yellow); break;
-            case 2: Banner("GreenParking", green); break;
-            case 3: Banner("BadParking", red); break;
+            case 0: Banner(BannerKeys[0], Color.white); break;
+            case 1: Banner(BannerKeys[1], yellow); break;
+            case 2: Banner(BannerKeys[2], green); break;
+            case 3: Banner(BannerKeys[3], red); break;
         }
         if (rootkoefTextMiniGames == null) return;
         var root = rootkoefTextMiniGames;
@@ -396,15 +411,39 @@ public sealed class UIManager : Behaviour
         // The last banner's fade is played again once it is over, so a stop makes no tweens; one still running plays
         // on beside a new one, as a fade made afresh would.
         if (bannerFade != null && !bannerFade.isActive && bannerFade.Target == group) { bannerFade.Restart(); return; }
-        bannerFade = Tweens.Sequence()
-            .Append(group.TweenAlpha(1f, 2f))
-            .Append(group.TweenAlpha(1f, 1f))
-            .Append(group.TweenAlpha(0f, 2f))
-            .AppendCallback(() => root.SetActive(false))
-            .SetTarget(group);
+        bannerFade = BannerFade(root, group);
     }
 
+    private static readonly string[] BannerKeys = { "RedParking", "YellowParking", "GreenParking", "BadParking" };
+
     private Tween? bannerFade;
+
+    private static Tween BannerFade(SceneObject root, CanvasGroup group) => Tweens.Sequence()
+        .Append(group.TweenAlpha(1f, 2f))
+        .Append(group.TweenAlpha(1f, 1f))
+        .Append(group.TweenAlpha(0f, 2f))
+        .AppendCallback(() => root.SetActive(false))
+        .SetTarget(group);
+
+    // Made with the level, so the first stop's banner builds nothing: the fade, held until a stop plays it, and room
+    // for every grade's text, each laid out once.
+    private void PrepareBanner()
+    {
+        if (koefTextMiniGames != null)
+        {
+            var shown = koefTextMiniGames.text;
+            foreach (var key in BannerKeys)
+            {
+                koefTextMiniGames.text = Localizator.GetString(key);
+                _ = koefTextMiniGames.bestFitSize;
+            }
+            koefTextMiniGames.text = shown;
+        }
+        var group = rootkoefTextMiniGames?.GetComponent<CanvasGroup>();
+        if (group == null || bannerFade != null) return;
+        bannerFade = BannerFade(rootkoefTextMiniGames!, group);
+        bannerFade.Kill();
+    }
 
     private void Banner(string key, Color colour)
     {

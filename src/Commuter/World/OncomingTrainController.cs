@@ -53,6 +53,8 @@ public sealed class OncomingTrainController : Behaviour
                 ?? throw new InvalidOperationException($"oncoming wagon {wagons[i].name} has no WagonController");
         }
         wayCreate = level.Alive() ? level!.CreateLocation : null;
+        // The route is ready before this train is sent, so its lengths are taken now, not in a drive frame.
+        if (wayCreate != null) MeasureParts(wayCreate.WayPartsWP);
     }
 
     protected override void FixedUpdate()

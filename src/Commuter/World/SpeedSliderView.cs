@@ -49,9 +49,9 @@ public sealed class SpeedSliderView : Behaviour
         slider.sceneObject.SetActive(show);
     }
 
-    public void ChangeAccelerationArrow(bool state) => Blink(accelerationArrow, state, 0.5f, ref accelerationBlink);
+    public void ChangeAccelerationArrow(bool state) => Blink(accelerationArrow, state, AccelerationHalfPeriod, ref accelerationBlink);
 
-    public void ChangeBrakeArrow(bool state) => Blink(brakeArrow, state, 1f, ref brakeBlink);
+    public void ChangeBrakeArrow(bool state) => Blink(brakeArrow, state, BrakeHalfPeriod, ref brakeBlink);
 
     // Each arrow's blink, played again at its next showing (it was killed when the last one ended): a hint makes no tween.
     private Tween? accelerationBlink, brakeBlink;
@@ -64,10 +64,30 @@ public sealed class SpeedSliderView : Behaviour
         if (state && graphic != null)
         {
             if (blink != null && !blink.isActive && blink.Target == graphic) blink.Restart();
-            else blink = graphic.TweenAlpha(ArrowMinAlpha, halfPeriod).SetLoops(-1, LoopType.Yoyo);
+            else blink = NewBlink(graphic, halfPeriod);
         }
         arrow.SetActive(state);
     }
+
+    /// Makes both blinks with the level, stopped, so even the drive's first hints make no tween.
+    public void PrepareBlinks()
+    {
+        accelerationBlink = StoppedBlink(accelerationArrow, AccelerationHalfPeriod);
+        brakeBlink = StoppedBlink(brakeArrow, BrakeHalfPeriod);
+    }
+
+    private static Tween? StoppedBlink(SceneObject? arrow, float halfPeriod)
+    {
+        var graphic = arrow?.GetComponent<Graphic>();
+        if (graphic == null) return null;
+        var blink = NewBlink(graphic, halfPeriod);
+        blink.Kill();
+        return blink;
+    }
+
+    private static Tween NewBlink(Graphic graphic, float halfPeriod) => graphic.TweenAlpha(ArrowMinAlpha, halfPeriod).SetLoops(-1, LoopType.Yoyo);
+
+    private const float AccelerationHalfPeriod = 0.5f, BrakeHalfPeriod = 1f;
 
     /// Stops the blinking and gives the arrow its full opacity back.
     public void ResetArrowTween(SceneObject arrow)

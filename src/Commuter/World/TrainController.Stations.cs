@@ -19,8 +19,9 @@ public sealed partial class TrainController
 {
     public const string WayCountKey = "wayCount";
 
-    private static readonly WaitForSeconds beforeToot = Wait.Seconds(1f);
-    private static readonly WaitForSeconds afterToot = Wait.Seconds(0.8f);
+    // Made with the train, not at its first departure.
+    private readonly WaitForSeconds beforeToot = Wait.Seconds(1f);
+    private readonly WaitForSeconds afterToot = Wait.Seconds(0.8f);
 
     /// The doors have closed and the departure routine has not yet given the lever back.
     public bool departurePending { get; private set; }
@@ -283,12 +284,29 @@ public sealed partial class TrainController
         foreach (var o in objects) o.SetActive(active);
     }
 
+    // Made with the train: every departure starts it again.
+    private readonly RoutineSteps departure;
+
+    public TrainController() => departure = new RoutineSteps(DepartureStep);
+
     /// Departure: a pause for the horn, then the next station becomes the target and the lever is given back.
-    public IEnumerator GoNextSt()
+    public IEnumerator GoNextSt() => departure.Again();
+
+    private object? DepartureStep(int step)
     {
-        yield return beforeToot;
-        TrainSoundController.Instance?.StartTootSound();
-        yield return afterToot;
+        switch (step)
+        {
+            case 0: return beforeToot;
+            case 1:
+                TrainSoundController.Instance?.StartTootSound();
+                return afterToot;
+        }
+        Depart();
+        return RoutineSteps.End;
+    }
+
+    private void Depart()
+    {
         CameraManager.Instance?.SwitchToTrain();
         var hud = UIManager.instance;
         if (hud != null) hud.trainState = UIManager.TrainState.OnWay;

@@ -52,8 +52,11 @@ public static class Application
         set => versionText = value;
     }
 
+    // The locale is read from the environment once a run: every localized text asks for it.
     public static SystemLanguage systemLanguage =>
-        languageOverride ?? SystemLanguages.Detect(Environment.GetEnvironmentVariable);
+        languageOverride ?? (detectedLanguage ??= SystemLanguages.Detect(Environment.GetEnvironmentVariable));
+
+    private static SystemLanguage? detectedLanguage;
 
     public static RuntimePlatform platform =>
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
@@ -143,6 +146,7 @@ public static class Application
         pauseChanged = null;
         focusChanged = null;
         languageOverride = null;
+        detectedLanguage = null;
         reachabilityOverride = null;
         urlOpener = ProcessUrlOpener.instance;
         isDebugBuild = DetectDebugBuild();

@@ -38,7 +38,6 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private readonly Dictionary<Mesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<object> stale = new();
     private int frame;
 
     public int meshCount => meshes.Count;
@@ -104,18 +103,13 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private const int sweepEvery = 120;
 
+    // A dictionary may lose entries while it is walked, so the sweep needs no list of its own.
     private void Sweep()
     {
-        stale.Clear();
         foreach (var (m, e) in meshes)
-            if (frame - e.lastUsed > keepUnusedFrames) stale.Add(m);
+            if (frame - e.lastUsed > keepUnusedFrames && meshes.Remove(m)) Release(e);
         foreach (var (t, e) in textures)
-            if (frame - e.lastUsed > keepUnusedFrames) stale.Add(t);
-        foreach (var key in stale)
-        {
-            if (key is Mesh m && meshes.Remove(m, out var me)) Release(me);
-            else if (key is Texture t && textures.Remove(t, out var te)) Raylib.UnloadTexture(te.gpu);
-        }
+            if (frame - e.lastUsed > keepUnusedFrames && textures.Remove(t)) Raylib.UnloadTexture(e.gpu);
     }
 
     private static List<Part>[] Upload(Mesh mesh)

@@ -9,58 +9,63 @@ internal static class Funnel
     /// `left`/`right` hold the portals, the first being the start (both ends the start point) and the last the goal.
     public static void Pull(Vector3[] left, Vector3[] right, NavSurface[] leftOwner, NavSurface[] rightOwner, int n, NavCorners into)
     {
-        var apex = left[0];
-        var apexOwner = leftOwner[0];
-        var l = left[0];
-        var r = right[0];
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        into.Add(apexOwner, apex);
+        var sides = new Sides(left[0], leftOwner[0]);
+        into.Add(sides.apexOwner, sides.apex);
         for (var i = 1; i < n; i++)
         {
-            var nl = left[i];
-            var nr = right[i];
-            // The right side moves in when the new right end is left of the ray from the apex to the old one.
-            if (NavMath.Cross2(apex, r, nr) >= 0f)
-            {
-                if (Same(apex, r) || NavMath.Cross2(apex, l, nr) < 0f)
-                {
-                    r = nr;
-                    rightIndex = i;
-                }
-                else
-                {
-                    // Crossed over the left side: its end is a corner and the new apex.
-                    apex = l;
-                    apexOwner = leftOwner[leftIndex];
-                    apexIndex = leftIndex;
-                    AddCorner(into, apexOwner, apex);
-                    l = r = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
-                    continue;
-                }
-            }
-            if (NavMath.Cross2(apex, l, nl) <= 0f)
-            {
-                if (Same(apex, l) || NavMath.Cross2(apex, r, nl) > 0f)
-                {
-                    l = nl;
-                    leftIndex = i;
-                }
-                else
-                {
-                    apex = r;
-                    apexOwner = rightOwner[rightIndex];
-                    apexIndex = rightIndex;
-                    AddCorner(into, apexOwner, apex);
-                    l = r = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
-                }
-            }
+            // A side that crosses over the other starts the funnel again from the portal after the new apex.
+            if (sides.Narrow(rightSide: true, right[i], i, leftOwner, into) || sides.Narrow(rightSide: false, left[i], i, rightOwner, into))
+                i = sides.apexIndex;
         }
         var goal = left[n - 1];
         if (into.count == 0 || !Same(into[into.count - 1], goal)) into.Add(leftOwner[n - 1], goal);
+    }
+
+    // The funnel so far: its apex, and the end of each side with the portal it came from.
+    private ref struct Sides
+    {
+        public Vector3 apex;
+        public NavSurface apexOwner;
+        public int apexIndex;
+        private Vector3 left, right;
+        private int leftIndex, rightIndex;
+
+        public Sides(Vector3 start, NavSurface owner)
+        {
+            apex = left = right = start;
+            apexOwner = owner;
+        }
+
+        /// Takes one side's end at portal `i`; true when it crossed over the other side, whose end is then a corner
+        /// and the new apex. The left side is the right one mirrored: its turns count with the opposite sign.
+        public bool Narrow(bool rightSide, Vector3 next, int i, NavSurface[] otherOwner, NavCorners into)
+        {
+            float sign = rightSide ? 1f : -1f;
+            ref var end = ref rightSide ? ref right : ref left;
+            ref var endIndex = ref rightSide ? ref rightIndex : ref leftIndex;
+            var other = rightSide ? left : right;
+            int otherIndex = rightSide ? leftIndex : rightIndex;
+            // The right side moves in when the new right end is left of the ray from the apex to the old one.
+            if (sign * NavMath.Cross2(apex, end, next) >= 0f)
+            {
+                if (Same(apex, end) || sign * NavMath.Cross2(apex, other, next) < 0f)
+                {
+                    end = next;
+                    endIndex = i;
+                }
+                else
+                {
+                    apex = other;
+                    apexOwner = otherOwner[otherIndex];
+                    apexIndex = otherIndex;
+                    AddCorner(into, apexOwner, apex);
+                    left = right = apex;
+                    leftIndex = rightIndex = apexIndex;
+                    return true;
+                }
+            }
+            return false;
+        }
     }
 
     // Two portals narrowed round the same wall corner end at one point: it is one corner of the way, not two, or an

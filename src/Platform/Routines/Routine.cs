@@ -1,27 +1,26 @@
-using System.Collections;
-using Commuter.Platform.Scene;
-
 namespace Commuter.Platform.Routines;
 
-/// A running step routine: a stack of nested enumerators and what the top one waits for.
-public sealed class Routine : IAsyncWait
+/// A handle on a started step routine. The routine's state is used again once it is over, so a handle kept past
+/// that is stale: it reads as done, and stopping it stops nothing.
+public readonly struct Routine : IAsyncWait, IEquatable<Routine>
 {
-    internal readonly Behaviour? owner;
-    internal readonly List<IEnumerator> stack = new(2);
-    internal object? waitingOn;
-    internal double waitStart;
-    internal int waitFrame;
-    internal long waitFixedStep;
-    internal bool stopped;
+    private readonly RoutineState? state;
+    private readonly int generation;
 
-    internal Routine(Behaviour? owner, IEnumerator root)
+    internal Routine(RoutineState state)
     {
-        this.owner = owner;
-        stack.Add(root);
+        this.state = state;
+        generation = state.generation;
     }
 
-    /// A routine that never ran, returned when it could not start.
-    internal static Routine Finished(IEnumerator root) => new(null, root) { stopped = true };
+    /// The state while this handle's routine holds it; null once the routine is over and its state went back.
+    internal RoutineState? live => state != null && state.generation == generation ? state : null;
 
-    public bool isDone => stopped;
+    public bool isDone => live is not { stopped: false };
+
+    public bool Equals(Routine other) => state == other.state && generation == other.generation;
+
+    public override bool Equals(object? obj) => obj is Routine other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(state, generation);
 }

@@ -11,7 +11,9 @@ internal static class RoutineScheduler
     // Small tolerance so a wait of 1 s at 1/60 s steps resumes on frame 60, not 61, despite summing error.
     private const double epsilon = 1e-7;
 
-    private static readonly List<Routine?> routines = new(256);
+    private static readonly List<RoutineState> routines = new(256);
+    // States of routines that are over, for the next ones: starting a routine makes nothing new.
+    private static readonly Stack<RoutineState> spare = new(16);
     private static bool holes;
     private static long fixedSteps;
 
@@ -20,7 +22,7 @@ internal static class RoutineScheduler
         get
         {
             var n = 0;
-            foreach (var r in routines) if (r is { stopped: false }) n++;
+            foreach (var r in routines) if (!r.stopped) n++;
             return n;
         }
     }
@@ -28,6 +30,7 @@ internal static class RoutineScheduler
     internal static void Reset()
     {
         fixedSteps = 0;
+        foreach (var r in routines) { Finish(r); GiveBack(r); }
         routines.Clear();
         holes = false;
     }
@@ -37,19 +40,24 @@ internal static class RoutineScheduler
         if (owner.destroyed || !owner.sceneObject.activeInHierarchy)
         {
             AppLog.Warning($"Routine could not start because the object {owner.sceneObject.name} is inactive", owner);
-            return Routine.Finished(body);
+            return default;
         }
-        var r = new Routine(owner, body);
+        var r = spare.Count > 0 ? spare.Pop() : new RoutineState();
+        r.owner = owner;
+        r.stopped = false;
+        r.waitingOn = null;
+        Push(r, body);
         routines.Add(r);
+        var handle = new Routine(r);
         Advance(r);
-        return r;
+        return handle;
     }
 
-    internal static void Stop(Behaviour owner, Routine? r)
+    internal static void Stop(Behaviour owner, Routine? handle)
     {
-        if (r == null || r.owner != owner) return;
-        r.stopped = true;
-        holes = true;
+        var r = handle?.live;
+        if (r == null || r.stopped || r.owner != owner) return;
+        Finish(r);
     }
 
     internal static void StopAll(Behaviour owner)
@@ -57,7 +65,7 @@ internal static class RoutineScheduler
         for (var i = 0; i < routines.Count; i++)
         {
             var r = routines[i];
-            if (r != null && r.owner == owner && !r.stopped) { r.stopped = true; holes = true; }
+            if (r.owner == owner && !r.stopped) Finish(r);
         }
     }
 
@@ -73,8 +81,45 @@ internal static class RoutineScheduler
     {
         Step(Phase.EndOfFrame);
         if (!holes) return;
-        routines.RemoveAll(static r => r == null || r.stopped);
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.stopped) GiveBack(r);
+            else routines[kept++] = r;
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
         holes = false;
+    }
+
+    private static void Push(RoutineState r, IEnumerator body)
+    {
+        r.stack.Add(body);
+        if (body is RoutineSteps steps) steps.holders++;
+    }
+
+    private static void Pop(RoutineState r)
+    {
+        if (r.stack[^1] is RoutineSteps steps) steps.holders--;
+        r.stack.RemoveAt(r.stack.Count - 1);
+    }
+
+    // The routine ends here; its state stays in the list, read by its handles, until the end of the frame.
+    private static void Finish(RoutineState r)
+    {
+        if (r.stopped) return;
+        r.stopped = true;
+        holes = true;
+        while (r.stack.Count > 0) Pop(r);
+    }
+
+    private static void GiveBack(RoutineState r)
+    {
+        r.generation++;
+        r.owner = null;
+        r.waitingOn = null;
+        r.stack.Clear();
+        spare.Push(r);
     }
 
     private enum Phase { Fixed, Frame, EndOfFrame }
@@ -85,15 +130,15 @@ internal static class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r == null || r.stopped) continue;
-            if (r.owner != null && r.owner.destroyed) { r.stopped = true; holes = true; continue; }
+            if (r.stopped) continue;
+            if (r.owner != null && r.owner.destroyed) { Finish(r); continue; }
             if (!Ready(r, phase)) continue;
             r.waitingOn = null;
             Advance(r);
         }
     }
 
-    private static bool Ready(Routine r, Phase phase)
+    private static bool Ready(RoutineState r, Phase phase)
     {
         switch (r.waitingOn)
         {
@@ -114,20 +159,19 @@ internal static class RoutineScheduler
         };
     }
 
-    private static bool Check(Routine r, Func<bool> condition, bool onThrow)
+    private static bool Check(RoutineState r, Func<bool> condition, bool onThrow)
     {
         try { return condition(); }
         catch (Exception e)
         {
             Callbacks.Report(e, r.owner);
-            r.stopped = true;
-            holes = true;
+            Finish(r);
             return onThrow;
         }
     }
 
     /// Runs the top enumerator until it yields a wait or the routine ends.
-    private static void Advance(Routine r)
+    private static void Advance(RoutineState r)
     {
         while (!r.stopped && r.stack.Count > 0)
         {
@@ -136,22 +180,21 @@ internal static class RoutineScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                r.stopped = true;
-                holes = true;
+                Finish(r);
                 Callbacks.Report(e, r.owner);
                 return;
             }
             if (r.stopped) return;
-            if (!moved) { r.stack.RemoveAt(r.stack.Count - 1); continue; }
+            if (!moved) { Pop(r); continue; }
             var y = top.Current;
-            if (y is IEnumerator nested) { r.stack.Add(nested); continue; }
-            if (y is Routine other && other == r) continue;
+            if (y is IEnumerator nested) { Push(r, nested); continue; }
+            if (y is Routine other && other.live == r) continue;
             r.waitingOn = y;
             r.waitStart = y is WaitForRealSeconds ? GameTime.unscaledTimeD : GameTime.timeD;
             r.waitFrame = GameTime.frameCount;
             r.waitFixedStep = fixedSteps;
             return;
         }
-        if (!r.stopped) { r.stopped = true; holes = true; }
+        Finish(r);
     }
 }

@@ -4,7 +4,10 @@ namespace Commuter.Platform.UI;
 /// string is made only when one is asked for (or kept when one was given).
 public sealed class TextChars
 {
-    private char[] chars = Array.Empty<char>();
+    private const int ShortText = 16;
+
+    // Room for a short text from the start, so a counter first set in mid-drive makes no buffer then.
+    private char[] chars = new char[ShortText];
     private string? asString = "";
 
     public int length { get; private set; }
@@ -20,7 +23,7 @@ public sealed class TextChars
     public bool Set(ReadOnlySpan<char> value)
     {
         if (value.SequenceEqual(span)) return false;
-        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, Math.Max(16, chars.Length * 2))];
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, Math.Max(ShortText, chars.Length * 2))];
         value.CopyTo(chars);
         length = value.Length;
         asString = null;

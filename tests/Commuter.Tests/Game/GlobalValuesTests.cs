@@ -118,6 +118,28 @@ public sealed class GlobalValuesTests : IDisposable
     }
 
     [Fact]
+    public void APreparedPulseStaysStillUntilAskedForAndThenPulsesAsAFreshOne()
+    {
+        var button = new SceneObject("close");
+        for (var i = 0; i < 3; i++) new SceneObject("part" + i).transform.SetParent(button.transform);
+        var glow = button.transform.GetChild(2).sceneObject.AddComponent<Image>();
+
+        GlobalValues.PreparePulse(button);
+        GlobalValues.PreparePulse(button);
+        host.RunSeconds(1);
+        Assert.Equal(Platform.Mathx.Color.white, glow.color);
+        Assert.False(Platform.Tweens.Tweens.IsTweening(glow));
+
+        // Towards green and back: red shows the way.
+        GlobalValues.PulseGreen(button);
+        host.RunSeconds(1);
+        Assert.InRange(glow.color.r, 0f, 0.01f);
+        host.RunSeconds(1);
+        Assert.InRange(glow.color.r, 0.99f, 1f);
+        Assert.True(Platform.Tweens.Tweens.IsTweening(glow));
+    }
+
+    [Fact]
     public void TheStationCounterShowsTheTargetStationsPassengers()
     {
         var route = new SceneObject("Route").AddComponent<WayCreateLocation>();

@@ -1,16 +1,9 @@
-using Commuter.Content.Localization;
-using Commuter.Content.Passengers;
-using Commuter.Content.Scenes;
-using Commuter.Content.Trains;
-using Commuter.Content.WayParts;
 using Commuter.Core;
-using Commuter.Localization;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
-using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
+using Commuter.Tests.Shared;
 using Commuter.Tests.Support;
-using Commuter.World;
 
 namespace Commuter.Tests.Game;
 
@@ -26,19 +19,10 @@ public static class LessonLevel
     {
         var host = new HeadlessHost();
         Rand.InitState(seed);
-        LocalizationTables.Register();
-        TrainCatalogue.Register();
-        TrainTemplates.Register();
-        PassengerTemplates.Register();
-        WayPartCatalogue.Register();
-        CoreGame.CurrentPlayerData = new PlayerData { Lvl = 2, AllRacer = drives };
+        LevelAlone.Install(playerLevel: 2);
+        CoreGame.CurrentPlayerData.AllRacer = drives;
         CoreGame.tutorial = tutorial;
-        SceneManager.AddToBuild("Game", () =>
-        {
-            Localizator.Init();
-            LevelScenes.BuildGame();
-        });
-        SceneManager.LoadScene("Game");
+        SceneManager.LoadScene(LevelAlone.SceneName);
         host.Step();
         host.RunToTrain();
         return host;

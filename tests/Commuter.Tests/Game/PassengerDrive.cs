@@ -1,12 +1,6 @@
-using Commuter.Content.Localization;
 using Commuter.Content.Passengers;
 using Commuter.Content.People;
-using Commuter.Content.Scenes;
-using Commuter.Content.Trains;
-using Commuter.Content.WayParts;
-using Commuter.Core;
 using Commuter.Game;
-using Commuter.Localization;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Mathx;
 using Commuter.Platform.Resources;
@@ -14,6 +8,7 @@ using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Storage;
 using Commuter.Platform.UI;
+using Commuter.Tests.Shared;
 using Commuter.Tests.Support;
 using Commuter.World;
 using State = Commuter.World.PassangerController.PassangerState;
@@ -50,24 +45,11 @@ public sealed class PassengerDrive : IDisposable
     {
         host = new HeadlessHost();
         Rand.InitState(seed);
-        LocalizationTables.Register();
-        TrainCatalogue.Register();
-        TrainTemplates.Register();
-        PassengerTemplates.Register();
+        LevelAlone.Install(playerLevel: 10, route);
+        // Over the game's own walkers, before any part loads them.
         Resources.RegisterShared(PassengersContainer.AssetPath, Brisk);
-        WayPartCatalogue.Register();
-        CoreGame.CurrentPlayerData = new PlayerData { Lvl = 10 };
         Prefs.SetInt(StationData.DensityKey, density);
-        SceneManager.AddToBuild("Game", () =>
-        {
-            Localizator.Init();
-            LevelScenes.BuildGame();
-            var generation = EngineObject.FindObjectOfType<WayGeneration>(includeInactive: true)!;
-            generation.EnableRandom = false;
-            generation.route.Clear();
-            generation.route.Add(route);
-        });
-        SceneManager.LoadScene("Game");
+        SceneManager.LoadScene(LevelAlone.SceneName);
         host.Step();
         Run(() => TrainController.Instance.Alive() && train.wayReady && train.wagonsReady, 3, "route and wagons");
         stations = level.CreateLocation.StationPosition.Count;

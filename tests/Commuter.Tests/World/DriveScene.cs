@@ -1,4 +1,5 @@
 using Commuter.Content.Passengers;
+using Commuter.Content.Scenes;
 using Commuter.Content.Trains;
 using Commuter.Content.WayParts;
 using Commuter.Core;
@@ -49,15 +50,7 @@ public sealed class DriveScene : IDisposable
         values.needProgressLine = new SceneObject("NeedLine", obj.transform).transform;
         StationHud(obj, values);
         obj.AddComponent<ScoreController>();
-        var generation = obj.AddComponent<WayGeneration>();
-        generation.route.Add(route);
-        var location = obj.AddComponent<WayCreateLocation>();
-        var level = obj.AddComponent<GameController>();
-        level.WayGenerator = generation;
-        level.CreateLocation = location;
-        level.GlobalVal = values;
-        level.speedInputParameter = DrivingAssets.Lever;
-        level.allTrainInfo = TrainCatalogue.LoadAll();
+        var location = LevelScenes.AddController(obj, values, generation => generation.route.Add(route)).CreateLocation;
         if (withStartPanel) StartPanel(obj, location);
         return obj;
     }

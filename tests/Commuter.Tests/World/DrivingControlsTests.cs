@@ -108,6 +108,26 @@ public class DrivingControlsTests
         Assert.Equal(1f, image.color.a, 0.02f);
     }
 
+    [Fact]
+    public void APreparedBlinkShowsNothingUntilTheHintAndThenBlinksFromFullOpacity()
+    {
+        using var host = new HeadlessHost();
+        var sliders = new Sliders();
+        var arrow = sliders.right.accelerationArrow!;
+        var image = arrow.GetComponent<Image>()!;
+        sliders.left.PrepareBlinks();
+        sliders.right.PrepareBlinks();
+        host.RunSeconds(1);
+        Assert.False(arrow.activeSelf);
+        Assert.Equal(1f, image.color.a);
+
+        sliders.accel.Send(true);
+        host.RunSeconds(0.5);
+        Assert.Equal(SpeedSliderView.ArrowMinAlpha, image.color.a, 0.02f);
+        host.RunSeconds(0.5);
+        Assert.Equal(1f, image.color.a, 0.02f);
+    }
+
     [Theory]
     [InlineData(0f, -40f)]
     [InlineData(0.5f, -85f)]

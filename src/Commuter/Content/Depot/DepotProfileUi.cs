@@ -20,10 +20,7 @@ public static class DepotProfileUi
 
     public static ProfilePanel Build(Canvas canvas, AudioManager audio)
     {
-        var (view, card) = Modal(canvas, "Profile", CardSize, "[profile]");
-        var panel = canvas.sceneObject.AddComponent<ProfilePanel>();
-        panel.panelState = InterfaceState.Profile;
-        panel.view = view.sceneObject;
+        var (panel, view, card) = ModalPanel<ProfilePanel>(canvas, "Profile", CardSize, "[profile]", InterfaceState.Profile);
 
         Level(card, panel);
         panel.profileViews.Add(Tile<TimeToWayView>(card, "TimeDriven", -330f, "[time_driving]", "[minutes]"));

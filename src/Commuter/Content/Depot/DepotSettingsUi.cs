@@ -20,10 +20,7 @@ public static class DepotSettingsUi
 
     public static SettingPanel Build(Canvas canvas, AudioManager audio)
     {
-        var (view, card) = Modal(canvas, "Settings", CardSize, "[settings]");
-        var panel = canvas.sceneObject.AddComponent<SettingPanel>();
-        panel.panelState = InterfaceState.Setting;
-        panel.view = view.sceneObject;
+        var (panel, view, card) = ModalPanel<SettingPanel>(canvas, "Settings", CardSize, "[settings]", InterfaceState.Setting);
 
         Action click = audio.PlaySwitchSound;
         panel.speedTypeText.Add(Row(card, 0, "[speed_unit]", () => { click(); panel.SwitchSpeed(-1); }, () => { click(); panel.SwitchSpeed(1); }));

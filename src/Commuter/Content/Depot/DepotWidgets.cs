@@ -4,6 +4,7 @@ using Commuter.Platform.Mathx;
 using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.UI;
+using DeraZaz.UserInterfaceManager;
 
 namespace Commuter.Content.Depot;
 
@@ -28,6 +29,17 @@ public static class DepotWidgets
         var card = Card(view, name + "Card", new Vector2(0.5f, 0.5f), size, Vector2.Zero);
         if (title.Length > 0) Label(card, "Title", new Vector2(0.5f, 1f), new Vector2(size.X - 100, 100), new Vector2(0, -66), title, 64, Amber, bold: true);
         return (view, card);
+    }
+
+    /// A modal card with the panel that shows it while the interface is in `state`.
+    public static (T panel, RectTransform view, RectTransform card) ModalPanel<T>(Canvas canvas, string name, Vector2 size, string title,
+        InterfaceState state) where T : InterfacePanel, new()
+    {
+        var (view, card) = Modal(canvas, name, size, title);
+        var panel = canvas.sceneObject.AddComponent<T>();
+        panel.panelState = state;
+        panel.view = view.sceneObject;
+        return (panel, view, card);
     }
 
     public static RectTransform Card(Component parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color? colour = null)

@@ -133,6 +133,7 @@ public static class HudControls
         var close = UiParts.Placed("StationCloseDoor", station, new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(0, 85));
         HudWidgets.DoorButton(close, HudIcons.DoorsClose(), "[close_doors]", hud.OpenCloseDoors);
         hud.staionCloseDoor = close.sceneObject;
+        GlobalValues.PreparePulse(close.sceneObject);
         var cameras = UiParts.Placed("StationCameraBtn", station, new Vector2(0.5f, 0f), ColumnButton, new Vector2(300, 85));
         HudWidgets.IconButton(cameras, HudIcons.StationCamera(), "[cameras]", () => CameraManager.Instance?.SwitchStationCameras());
         hud.changeCameraStation = cameras.sceneObject;
@@ -173,6 +174,7 @@ public static class HudControls
         view.brakeShowMessage = DrivingAssets.Channel(DrivingAssets.BrakeArrow);
         view.accelerationArrow = Arrow(frame, "AccelerationArrow", up: true);
         view.brakeArrow = Arrow(frame, "BrakeArrow", up: false);
+        view.PrepareBlinks();
         // Left awake so it hears the channels: the train hides it when it starts.
         slider.onValueChanged.AddListener(_ => view.ChangeSliderValue());
         return new SliderConcrete { SliderGo = frame.sceneObject, AccelArrow = view.accelerationArrow, BrakeArrow = view.brakeArrow, slider = slider };

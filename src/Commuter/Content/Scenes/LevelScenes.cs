@@ -30,9 +30,21 @@ public static class LevelScenes
         // The driving screen's canvas is the root of its controls.
         var hud = values.ControlUIGO!.transform.root.sceneObject.GetComponent<UIManager>()!;
         var menu = GameMenuScreen.Build(hud.sceneObject, score);
-        var level = new SceneObject("GameController");
+        var controller = AddController(new SceneObject("GameController"), values, WayPartCatalogue.ConfigureGeneration);
+        var location = controller.CreateLocation;
+        values.wayCreate = location;
+        startPanel.wayCreate = location;
+        SoundHub.Build(AudioManager.SceneType.Game);
+        MusicRig.Build();
+        var conductor = ConductorScreen.Build(hud, controller);
+        TutorialScreen.Build(hud, values, menu, conductor);
+    }
+
+    /// The level's controller on `level`, over a route generation that `configure` sets up and the location it lays.
+    public static GameController AddController(SceneObject level, GlobalValues values, Action<WayGeneration> configure)
+    {
         var generation = level.AddComponent<WayGeneration>();
-        WayPartCatalogue.ConfigureGeneration(generation);
+        configure(generation);
         var location = level.AddComponent<WayCreateLocation>();
         var controller = level.AddComponent<GameController>();
         controller.WayGenerator = generation;
@@ -40,11 +52,6 @@ public static class LevelScenes
         controller.GlobalVal = values;
         controller.speedInputParameter = DrivingAssets.Lever;
         controller.allTrainInfo = TrainCatalogue.LoadAll();
-        values.wayCreate = location;
-        startPanel.wayCreate = location;
-        SoundHub.Build(AudioManager.SceneType.Game);
-        MusicRig.Build();
-        var conductor = ConductorScreen.Build(hud, controller);
-        TutorialScreen.Build(hud, values, menu, conductor);
+        return controller;
     }
 }

@@ -84,11 +84,9 @@ public static class MenuScene
 
     private static void NoConnect(Canvas canvas, AudioManager audio)
     {
-        var (view, card) = DepotWidgets.Modal(canvas, "NoConnect", new Vector2(760, 400), "[no_connection]");
+        var (panel, view, card) = DepotWidgets.ModalPanel<NoConnectPanel>(canvas, "NoConnect", new Vector2(760, 400), "[no_connection]",
+            InterfaceState.NoConnect);
         DepotWidgets.Label(card, "Body", new Vector2(0.5f, 0.5f), new Vector2(660, 120), new Vector2(0, 6), "[no_connection_text]", 34, DepotWidgets.Soft);
-        var panel = canvas.sceneObject.AddComponent<NoConnectPanel>();
-        panel.panelState = InterfaceState.NoConnect;
-        panel.view = view.sceneObject;
         DepotWidgets.TextButton(card, "NoConnectClose", new Vector2(0.5f, 0f), new Vector2(300, 96), new Vector2(0, 80), "[close]", 38, DepotWidgets.Calm,
             () => { audio.PlayButtonSound(); panel.ClosePanel(); });
         view.sceneObject.SetActive(false);

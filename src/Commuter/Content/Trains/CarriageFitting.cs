@@ -46,6 +46,8 @@ public static class CarriageFitting
         var trainSeats = 0;
         foreach (var i in train.allInterior) trainSeats += i.sitPoints.Count;
         train.activePassangers.EnsureCapacity(trainSeats);
+        // A list's first removal makes the runtime's comparer of its item type: here, not in the first boarding.
+        _ = EqualityComparer<PassangerController>.Default;
     }
 
     // The floor's walkable mesh rides on the wagon; it is built where the wagon stands when the train is made.

@@ -19,10 +19,12 @@ internal sealed class AndroidBridge : INativeBridge
         Trace("Activate: " + objectName);
     }
 
+    // Sent at every door press, so not through `Send`: without the plug-in or the debug switch it builds neither the
+    // call's arguments nor the trace.
     public void LogEvent(string logEventName)
     {
-        Call("logEvent", logEventName);
-        Trace("Log Event, Log Event Name: " + logEventName);
+        if (eventGenerator is not null) Call("logEvent", logEventName);
+        if (DebugMode) Trace("Log Event, Log Event Name: " + logEventName);
     }
 
     public void LogEventWithData(string logEventName, Dictionary<string, string> data)
@@ -37,58 +39,34 @@ internal sealed class AndroidBridge : INativeBridge
         Trace("Set Custom Data, Data: " + JsonRecords.DictionaryToJson(data));
     }
 
-    public void SetUserProperty(string property, string value)
-    {
-        Call("setUserProperty", property, value);
-        Trace("Set User Property, Property: " + property + ", Value: " + value);
-    }
+    public void SetUserProperty(string property, string value) => SendProperty("setUserProperty", "Set User Property", property, value);
 
-    public void SetOnceUserProperty(string property, string value)
-    {
-        Call("setOnceUserProperty", property, value);
-        Trace("Set Once User Property, Property: " + property + ", Value: " + value);
-    }
+    public void SetOnceUserProperty(string property, string value) => SendProperty("setOnceUserProperty", "Set Once User Property", property, value);
 
-    public void UnsetUserProperty(string property)
-    {
-        Call("unsetUserProperty", property);
-        Trace("Unset User Property, Property: " + property);
-    }
+    public void UnsetUserProperty(string property) =>
+        Send("unsetUserProperty", "Unset User Property, Property: " + property, property);
 
-    public void AddUserProperty(string property, int amount)
-    {
-        Call("addUserProperty", property, amount);
-        Trace("Add User Property, Property: " + property + ", Amount: " + amount);
-    }
+    public void AddUserProperty(string property, int amount) =>
+        Send("addUserProperty", "Add User Property, Property: " + property + ", Amount: " + amount, property, amount);
 
-    public void AppendUserProperty(string property, string value)
-    {
-        Call("appendUserProperty", property, value);
-        Trace("Append User Property, Property: " + property + ", Value: " + value);
-    }
+    public void AppendUserProperty(string property, string value) => SendProperty("appendUserProperty", "Append User Property", property, value);
 
-    public void PrependUserProperty(string property, string value)
-    {
-        Call("prependUserProperty", property, value);
-        Trace("Prepend User Property, Property: " + property + ", Value: " + value);
-    }
+    public void PrependUserProperty(string property, string value) => SendProperty("prependUserProperty", "Prepend User Property", property, value);
 
-    public void SetUserProperties(string properties)
-    {
-        Call("setUserProperties", properties);
-        Trace("Set User Properties, Properties: " + properties);
-    }
+    public void SetUserProperties(string properties) =>
+        Send("setUserProperties", "Set User Properties, Properties: " + properties, properties);
 
-    public void ApplyUserProperties()
-    {
-        Call("applyUserProperties");
-        Trace("Apply User Properties");
-    }
+    public void ApplyUserProperties() => Send("applyUserProperties", "Apply User Properties");
 
-    public void ClearUserProperties()
+    public void ClearUserProperties() => Send("clearUserProperties", "Clear User Properties");
+
+    private void SendProperty(string method, string what, string property, string value) =>
+        Send(method, what + ", Property: " + property + ", Value: " + value, property, value);
+
+    private void Send(string method, string trace, params object?[] args)
     {
-        Call("clearUserProperties");
-        Trace("Clear User Properties");
+        Call(method, args);
+        Trace(trace);
     }
 
     private static void Call(string method, params object?[] args)
