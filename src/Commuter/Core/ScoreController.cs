@@ -81,20 +81,32 @@ public sealed class ScoreController : Behaviour
         CoreLinks.sendMark(adsMark);
     }
 
+    // Written from the stack: the result shows in a frame of the drive.
     private void FillResultTexts()
     {
-        Show(departureNeedTime_Text, TimerConvert.SecondToStandartTime(departureNeedTimeInSeconds));
-        Show(arrivalsNeedTime_Text, TimerConvert.SecondToStandartTime(arrivalsNeedTimeInSeconds));
-        Show(departurePlayerTime_Text, TimerConvert.SecondToStandartTime(departurePlayerTimeInSeconds));
-        Show(arrivalsPlayerTime_Text, TimerConvert.SecondToStandartTime(arrivalsPlayerTimeInSeconds));
-        Show(passangers_Text, Invariant(passangers));
-        Show(needPassangers_Text, Invariant(AllPassangers));
-        Show(fines_Text, Invariant(CoreGame.FinesCount));
+        ShowTime(departureNeedTime_Text, departureNeedTimeInSeconds);
+        ShowTime(arrivalsNeedTime_Text, arrivalsNeedTimeInSeconds);
+        ShowTime(departurePlayerTime_Text, departurePlayerTimeInSeconds);
+        ShowTime(arrivalsPlayerTime_Text, arrivalsPlayerTimeInSeconds);
+        ShowCount(passangers_Text, passangers);
+        ShowCount(needPassangers_Text, AllPassangers);
+        ShowCount(fines_Text, CoreGame.FinesCount);
     }
 
-    private static void Show(Text? field, string value)
+    private static void ShowTime(Text? field, float seconds)
     {
-        if (field is not null) field.text = value;
+        if (field is null) return;
+        var text = new SpanText(stackalloc char[32]);
+        TimerConvert.Write(ref text, seconds);
+        field.SetText(text.chars);
+    }
+
+    private static void ShowCount(Text? field, int value)
+    {
+        if (field is null) return;
+        var text = new SpanText(stackalloc char[16]);
+        text.Add(value);
+        field.SetText(text.chars);
     }
 
     /// The result menu's button: back to the depot through the loading scene, saving the record.
@@ -105,6 +117,4 @@ public sealed class ScoreController : Behaviour
         if (CoreGame.tutorial) CoreLinks.funnelEvent("tutorial.finish");
         CoreGame.SavePlayerData();
     }
-
-    private static string Invariant(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -21,16 +21,19 @@ public sealed class AlphaParent : Behaviour
         textes = new List<Text>(sceneObject.GetComponentsInChildren<Text>(true));
     }
 
+    // Made once: the result view is shown in the frame that ends the drive.
+    private EventAgregator.EventHandler? up, down;
+
     protected override void OnEnable()
     {
-        EventAgregator.AddListener("AlphaUP", AlphaUp);
-        EventAgregator.AddListener("AlphaDown", AlphaDown);
+        EventAgregator.AddListener("AlphaUP", up ??= AlphaUp);
+        EventAgregator.AddListener("AlphaDown", down ??= AlphaDown);
     }
 
     protected override void OnDisable()
     {
-        EventAgregator.RemoveListener("AlphaUP", AlphaUp);
-        EventAgregator.RemoveListener("AlphaDown", AlphaDown);
+        EventAgregator.RemoveListener("AlphaUP", up ??= AlphaUp);
+        EventAgregator.RemoveListener("AlphaDown", down ??= AlphaDown);
     }
 
     public void AlphaUp() => SetAlpha(maxAlpha);

@@ -13,8 +13,9 @@ public sealed class WaterSimpleScript : Behaviour
     public MeshRenderer? rend;
     private Material? water;
 
-    // Its own copy of the material, so two stretches of water never add up their steps.
-    protected override void Start()
+    // Its own copy of the material, so two stretches of water never add up their steps; made when the part is built,
+    // not when the river first comes into view in mid-drive.
+    protected override void Awake()
     {
         rend = GetComponent<MeshRenderer>();
         water = rend?.material;

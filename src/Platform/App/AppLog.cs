@@ -72,8 +72,12 @@ public static class AppLog
         if (handlers == null) return;
         var main = Hosting.Runtime.Current?.mainThread;
         if (main == null || main.isMainThread) handlers(text, stack, kind);
-        else main.Post(() => handlers(text, stack, kind));
+        else PostToMain(main, handlers, text, stack, kind);
     }
+
+    // Apart, so only a line from another thread makes the closure: one over Write's own arguments is made as it starts.
+    private static void PostToMain(Hosting.MainThreadQueue main, Action<string, string, LogKind> handlers, string text, string stack, LogKind kind) =>
+        main.Post(() => handlers(text, stack, kind));
 
     private static bool IsWritten(LogKind kind) => minimumWritten switch
     {

@@ -22,10 +22,16 @@ internal static class NavAvoidance
 
     private static Member[] members = new Member[64];
 
+    /// Room for `n` agents.
+    public static void Reserve(int n)
+    {
+        if (members.Length < n) members = new Member[Math.Max(n, members.Length * 2)];
+    }
+
     public static void Adjust(SlotList<NavMeshAgent> agents)
     {
         var n = agents.Count;
-        if (members.Length < n) members = new Member[Math.Max(n, members.Length * 2)];
+        Reserve(n);
         for (var i = 0; i < n; i++)
         {
             var b = agents[i];

@@ -80,6 +80,10 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
 
     internal bool takesPart => !destroyed && enabled && sceneObject.activeInHierarchy;
 
+    protected override void Awake() => NavWorld.AgentMade();
+
+    protected override void OnDestroy() => NavWorld.AgentGone();
+
     protected override void OnEnable()
     {
         NavWorld.AddAgent(this);

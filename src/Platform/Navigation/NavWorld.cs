@@ -36,6 +36,7 @@ internal static class NavWorld
         foreach (var s in surfaces) s.registered = false;
         surfaces.Clear();
         agents.Clear();
+        agentsMade = 0;
         links.Clear();
         linksDirty = registrationsChanged = waitingForRest = false;
         linksBuiltFrame = int.MinValue;
@@ -105,6 +106,19 @@ internal static class NavWorld
     }
 
     public static void AddAgent(NavMeshAgent a) => agents.Add(a);
+
+    // Every agent that exists has room kept for it from when it is made, so a crowd that starts walking at once
+    // (a whole train alighting) grows nothing in that frame.
+    private static int agentsMade;
+
+    internal static void AgentMade()
+    {
+        agentsMade++;
+        agents.EnsureCapacity(agentsMade);
+        NavAvoidance.Reserve(agentsMade);
+    }
+
+    internal static void AgentGone() => agentsMade = Math.Max(0, agentsMade - 1);
 
     public static void RemoveAgent(NavMeshAgent a) => agents.Remove(a);
 

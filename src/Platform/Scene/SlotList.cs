@@ -12,6 +12,8 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class, ISlotted
 
     public T this[int i] => items[i];
 
+    public void EnsureCapacity(int capacity) => items.EnsureCapacity(capacity);
+
     public void Add(T item)
     {
         if (item.slot >= 0) return;
