@@ -15,6 +15,9 @@ public abstract class EngineObject
 
     internal bool destroyed;
 
+    /// Objects marked destroyed so far: who holds many objects can tell whether any of them may have gone.
+    internal static int destroyCount;
+
     public override string ToString() => $"{name} ({GetType().Name})";
 
     /// Gone at once: `Alive()` turns false now; OnDisable/OnDestroy run at the end of the frame.
@@ -27,7 +30,7 @@ public abstract class EngineObject
             case SceneObject o: SceneRegistry.MarkDestroyed(o); break;
             case Transform t: AppLog_CannotDestroyTransform(t); break;
             case Component c: SceneRegistry.MarkDestroyed(c); break;
-            default: obj.destroyed = true; break;
+            default: obj.destroyed = true; destroyCount++; break;
         }
     }
 

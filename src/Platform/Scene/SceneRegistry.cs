@@ -210,6 +210,7 @@ internal static class SceneRegistry
     {
         if (!o.destroyed) { live--; madeOrRemoved++; }
         o.destroyed = true;
+        EngineObject.destroyCount++;
         foreach (var c in o.components)
         {
             c.destroyed = true;
@@ -222,6 +223,7 @@ internal static class SceneRegistry
     {
         if (c.destroyed) return;
         c.destroyed = true;
+        EngineObject.destroyCount++;
         if (c is Behaviour b) Stopped(b);
         destroyQueue.Add(c);
     }

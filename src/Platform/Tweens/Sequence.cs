@@ -20,9 +20,12 @@ public sealed class Sequence : Tween
 
     public Sequence Insert(float at, Tween t)
     {
+        t.Touched();
         t.owner = this;
+        TweenRunner.leaving = true;
         items.Add((t, at));
         var span = t.loops < 0 ? float.PositiveInfinity : t.delay + t.duration * t.loops;
+        Touched();
         length = Math.Max(length, at + span);
         duration = length;
         return this;
@@ -31,6 +34,7 @@ public sealed class Sequence : Tween
     public Sequence AppendInterval(float seconds)
     {
         lastStart = length;
+        Touched();
         length += Math.Max(0f, seconds);
         duration = length;
         return this;

@@ -10,7 +10,7 @@ public abstract class Tween
 {
     internal object? target;
     // The target as a scene object or asset, found once: a frame asks only whether it was destroyed.
-    private EngineObject? targetObject;
+    internal EngineObject? targetObject;
     internal float duration;
     internal float delay;
     internal Ease ease = Ease.OutQuad;
@@ -19,10 +19,11 @@ public abstract class Tween
     internal LoopType loopType;
     internal bool realTime;
     internal Sequence? owner;
-    private Action? onComplete, onUpdate, onStepComplete;
+    internal Action? onUpdate;
+    private Action? onComplete, onStepComplete;
 
     internal float elapsed;
-    private int completedLoops;
+    internal int completedLoops;
     internal bool started;
     // A sequence plays its yoyo through its children; asked once, not every frame.
     private readonly bool isSequence;
@@ -43,38 +44,47 @@ public abstract class Tween
         TweenRunner.Add(this);
     }
 
-    public Tween SetEase(Ease value) { ease = value; curve = null; return this; }
+    public Tween SetEase(Ease value) { Touched(); ease = value; curve = null; return this; }
 
     /// A custom curve over 0..1 (an animation curve's `Evaluate`).
-    public Tween SetEase(Func<float, float> evaluate) { curve = evaluate; return this; }
+    public Tween SetEase(Func<float, float> evaluate) { Touched(); curve = evaluate; return this; }
 
     public Tween SetEase(AnimationCurve curve) => SetEase(curve.Evaluate);
 
-    public Tween SetDelay(float seconds) { delay = Math.Max(0f, seconds); return this; }
+    public Tween SetDelay(float seconds) { Touched(); delay = Math.Max(0f, seconds); return this; }
 
     /// `count` plays in all; -1 loops for ever.
-    public Tween SetLoops(int count, LoopType type = LoopType.Restart) { loops = count < 0 ? -1 : Math.Max(1, count); loopType = type; return this; }
+    public Tween SetLoops(int count, LoopType type = LoopType.Restart)
+    {
+        Touched();
+        loops = count < 0 ? -1 : Math.Max(1, count);
+        loopType = type;
+        return this;
+    }
 
     /// Real time keeps running while the game is paused by time scale 0.
-    public Tween SetRealTime(bool value = true) { realTime = value; return this; }
+    public Tween SetRealTime(bool value = true) { Touched(); realTime = value; return this; }
 
     public Tween SetTarget(object? value)
     {
+        Touched();
         target = value;
         targetObject = value as EngineObject;
         return this;
     }
 
     public Tween OnComplete(Action action) { onComplete = action; return this; }
-    public Tween OnUpdate(Action action) { onUpdate = action; return this; }
+    public Tween OnUpdate(Action action) { Touched(); onUpdate = action; return this; }
     public Tween OnStepComplete(Action action) { onStepComplete = action; return this; }
 
     /// Stops it; with `complete` it first jumps to its end and runs its completion.
     public void Kill(bool complete = false)
     {
         if (!isActive) return;
+        Touched();
         if (complete && loops >= 0) Finish();
         isActive = false;
+        TweenRunner.leaving = true;
     }
 
     /// Plays it again from the beginning (its delay, every loop, its callbacks), the start value read anew unless one was
@@ -88,8 +98,20 @@ public abstract class Tween
         if (!listed) TweenRunner.Add(this);
     }
 
-    // In the runner's list: from its making, or a restart, until the frame after it ended.
-    internal bool listed;
+    // Its place in the runner's list, -1 outside it. Listed from its making, or a restart, until the frame after it ended.
+    internal int slot = -1;
+    internal bool listed => slot >= 0;
+
+    /// Its timing, ease or place is about to change other than by its own step: the runner's copy goes out of date,
+    /// and the elapsed time it kept comes back.
+    internal void Touched()
+    {
+        if (slot < 0) return;
+        ref var c = ref TweenRunner.clocks[slot];
+        if (!c.ready) return;
+        elapsed = c.elapsed;
+        c.ready = false;
+    }
 
     /// The next play reads its start value again.
     internal virtual void ForgetStart() { }
@@ -97,6 +119,7 @@ public abstract class Tween
     /// Puts the start values back for a new play inside a looping sequence.
     internal virtual void Rewind()
     {
+        Touched();
         elapsed = 0;
         completedLoops = 0;
         started = false;
@@ -124,6 +147,9 @@ public abstract class Tween
         if (t >= 0f && started && t < (completedLoops + 1) * duration) Show(t);
         else Advance(t);
     }
+
+    /// The frame the runner found inside the loop the last one was in, shown eased.
+    internal void ShowInLoop(float eased) => Apply(eased);
 
     // A frame in which the tween waits, starts, changes loops or ends.
     private void Advance(float t)
@@ -187,9 +213,13 @@ public abstract class Tween
 
     // Chosen by mask, not by branch: which way a yoyo runs this frame differs from tween to tween, and a frame of them
     // mispredicts half the time. `loop` is never negative.
-    private float Phase(int loop, float local)
+    private float Phase(int loop, float local) => Phase(loop, local, loopType == LoopType.Yoyo && !isSequence ? 1 : 0);
+
+    /// `yoyo` 1 plays odd loops backwards, 0 none.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float Phase(int loop, float local, int yoyo)
     {
-        var back = loopType == LoopType.Yoyo && !isSequence ? -(loop & 1) : 0;
+        var back = -(loop & yoyo);
         return BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(1f - local) & back | BitConverter.SingleToInt32Bits(local) & ~back);
     }
 

@@ -10,30 +10,73 @@ internal static class TweenRunner
 {
     internal static readonly List<Tween> active = new(256);
 
+    /// Each listed tween's timing, at its place in the list: a frame of tweens in their loops walks this array, not
+    /// the timing fields spread over every tween.
+    internal static TweenClock[] clocks = new TweenClock[256];
+
     public static void Add(Tween t)
     {
+        if (active.Count == clocks.Length) Array.Resize(ref clocks, clocks.Length * 2);
+        t.slot = active.Count;
+        clocks[t.slot] = default;
         active.Add(t);
-        t.listed = true;
     }
 
     public static void Reset()
     {
-        foreach (var t in active) t.listed = false;
+        foreach (var t in active)
+        {
+            t.Touched();
+            t.slot = -1;
+        }
+        Array.Clear(clocks, 0, active.Count);
         active.Clear();
     }
+
+    /// A tween was killed or taken into a sequence: the list is compacted after this frame's pass.
+    internal static bool leaving;
+
+    // Objects destroyed before the last pass began: a ready tween's target was alive then, and while no object has
+    // been destroyed since, it still is.
+    private static int destroysBefore = -1;
 
     public static void Update()
     {
         var left = false;
+        leaving = false;
         float gameDelta = GameTime.deltaTime, realDelta = GameTime.unscaledDeltaTime;
+        // Every tween ignores an endless step; its own step says so.
+        var finite = !float.IsInfinity(gameDelta) && !float.IsInfinity(realDelta);
         // A tween started by a callback grows the list into a new array; this frame's ones keep their places in the old.
-        foreach (var t in CollectionsMarshal.AsSpan(active))
+        var list = CollectionsMarshal.AsSpan(active);
+        var destroys = destroysBefore;
+        destroysBefore = EngineObject.destroyCount;
+        for (var i = 0; i < list.Length; i++)
         {
+            var t = list[i];
+            // Read anew each time: a tween started by user code may have grown the array.
+            ref var c = ref clocks[i];
+            if (finite && c.ready)
+            {
+                var elapsed = c.elapsed + (c.realTime ? realDelta : gameDelta);
+                var time = elapsed - c.delay;
+                if (time >= 0f && time < (c.completedLoops + 1) * c.duration
+                    && (EngineObject.destroyCount == destroys || c.targetObject == null || !c.targetObject.destroyed))
+                {
+                    c.elapsed = elapsed;
+                    var local = (time - c.completedLoops * c.duration) / c.duration;
+                    t.ShowInLoop(Easing.Evaluate(c.ease, Tween.Phase(c.completedLoops, local, c.yoyo)));
+                    continue;
+                }
+            }
+            // Its own step from here: it waits, starts, changes loops or ends.
+            t.Touched();
             if (t.owner == null && t.isActive) t.Step(t.realTime ? realDelta : gameDelta);
+            if (t.slot == i) clocks[i] = TweenClock.Of(t);
             // Killed, finished or taken into a sequence, now or since the last frame.
             left |= t.owner != null || !t.isActive;
         }
-        if (left) Compact();
+        if (left || leaving) Compact();
     }
 
     private static void Compact()
@@ -44,11 +87,15 @@ internal static class TweenRunner
             var t = active[r];
             if (!t.isActive || t.owner != null)
             {
-                t.listed = false;
+                t.slot = -1;
                 continue;
             }
+            clocks[w] = clocks[r];
+            t.slot = w;
             active[w++] = t;
         }
+        // The copies of those gone hold their targets no longer.
+        Array.Clear(clocks, w, active.Count - w);
         active.RemoveRange(w, active.Count - w);
     }
 

@@ -234,6 +234,57 @@ public class TweenTests
         Assert.Equal(2, calls);
     }
 
+    // A later tween changed by an earlier one's setter, in the frame its own turn comes: 0.2 s of 0 -> 10 in 1 s played.
+    [Theory]
+    [InlineData("kill", 2f)]
+    [InlineData("destroy its target", 2f)]
+    [InlineData("ease in", 0.9f)]            // 0.3 s in, squared
+    [InlineData("delay", 1f)]                // 0.2 s of delay leaves 0.1 s played
+    [InlineData("yoyo from here", 3f)]       // still its first loop
+    [InlineData("restart", 2.8f)]            // from 2, a tenth of the way to 10
+    public void ATweenChangedByAnotherMidFrameIsSteppedAsChanged(string change, float expected)
+    {
+        using var host = new HeadlessHost();
+        var a = new Box();
+        var b = new Box();
+        var owner = new SceneObject("b");
+        var armed = false;
+        ValueTween<float>? later = null;
+        Commuter.Platform.Tweens.Tweens.To(a, () => a.v, x =>
+        {
+            a.v = x;
+            if (!armed) return;
+            armed = false;
+            switch (change)
+            {
+                case "kill": later!.Kill(); break;
+                case "destroy its target": EngineObject.Destroy(owner); break;
+                case "ease in": later!.SetEase(Ease.InQuad); break;
+                case "delay": later!.SetDelay(0.2f); break;
+                case "yoyo from here": later!.SetLoops(2, LoopType.Yoyo); break;
+                case "restart": later!.Restart(); break;
+            }
+        }, 10, 1f);
+        later = (ValueTween<float>)Commuter.Platform.Tweens.Tweens.To(owner, () => b.v, x => b.v = x, 10, 1f).SetEase(Ease.Linear);
+        host.RunFrames(2, dt);
+        armed = true;
+        host.Step(dt);
+        Assert.Equal(expected, b.v, 3);
+    }
+
+    [Fact]
+    public void AnUpdateCallbackGivenWhileRunningIsCalledFromTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        var b = new Box();
+        var t = Linear(b, 10, 1f);
+        host.RunFrames(2, dt);
+        var seen = new List<float>();
+        t.OnUpdate(() => seen.Add(MathF.Round(b.v, 3)));
+        host.RunFrames(2, dt);
+        Assert.Equal(new[] { 3f, 4f }, seen);
+    }
+
     [Fact]
     public void ShortcutsMoveTheirProperties()
     {
