@@ -15,7 +15,8 @@ namespace Commuter.Bench;
 /// Station and away stretches alternate down the route, so the machine's load falls on both alike; an away stretch
 /// ends after `--away N` frames (600 by default) and the train goes on from a kilometre before the next station.
 /// Options: the window host's (`--size WxH`, `--data-dir DIR`), `--seed N` (3), `--stations N` (stations served, 3),
-/// `--quality N` (the game's default level), `--density N` (2).
+/// `--quality N` (the game's default level), `--density N` (2), `--station-frames N` (quit after N measured frames at the
+/// first station, with `--screenshot FILE` a picture of its crowd; no figures are reported).
 public static class StationWindowBench
 {
     // Past the haze's reach, so the station draws nothing.
@@ -31,6 +32,7 @@ public static class StationWindowBench
         int away = BenchOptions.TakeInt(rest, "--away") ?? 600;
         int density = BenchOptions.TakeInt(rest, "--density") ?? 2;
         int quality = BenchOptions.TakeInt(rest, "--quality") ?? Commuter.Core.CoreGame.DefaultQuality;
+        var pictureAfter = BenchOptions.TakeInt(rest, "--station-frames");
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         Recorder? recorder = null;
         try
@@ -45,6 +47,7 @@ public static class StationWindowBench
                 recorder.stations = stations;
                 recorder.awayFrames = away;
                 recorder.host = host;
+                recorder.pictureAfter = pictureAfter;
             });
             Rand.InitState(seed);
             using (host) host.Run();
@@ -54,6 +57,7 @@ public static class StationWindowBench
             Console.Error.WriteLine($"station window bench: {e.Message}; run it under xvfb-run -a");
             return 1;
         }
+        if (pictureAfter != null) return Application.exitCode;
         return Report(recorder, options) ? 0 : 1;
     }
 
@@ -74,7 +78,8 @@ public static class StationWindowBench
         {
             double n = k == 0 ? station.Length : away.Length;
             Console.WriteLine($"station window, {(k == 0 ? "at the station" : "away")}: {recorder.draws[k] / n:F0} draws, {recorder.triangles[k] / n:F0} triangles, " +
-                              $"{recorder.drawMs[k] / n:F2} ms issuing the draw phase per frame");
+                              $"{recorder.drawMs[k] / n:F2} ms issuing the draw phase per frame; into the shadow map {recorder.shadowDraws[k] / n:F0} draws, " +
+                              $"{recorder.shadowTris[k] / n:F0} triangles");
         }
         Figures.Print("station window, median frame at a full station", atStation, "ms");
         Figures.Print("station window, median frame away from stations", onTheWay, "ms");
@@ -90,8 +95,10 @@ public static class StationWindowBench
         public readonly List<float> away = new(8192);
         public int servedStations;
         public WindowHost? host;
-        // Per kind (station, away): draws, triangles and milliseconds issuing the draw phase, summed.
-        public readonly double[] draws = new double[2], triangles = new double[2], drawMs = new double[2];
+        public int? pictureAfter;
+        // Per kind (station, away): draws, triangles, milliseconds issuing the draw phase and the shadow map's draws and
+        // triangles, summed.
+        public readonly double[] draws = new double[2], triangles = new double[2], drawMs = new double[2], shadowDraws = new double[2], shadowTris = new double[2];
         public int mostPeople;
         private int settled;
         private int awayInStretch;
@@ -121,11 +128,14 @@ public static class StationWindowBench
                 draws[kind] += c.drawCalls;
                 triangles[kind] += c.triangles;
                 drawMs[kind] += c.drawMilliseconds;
+                shadowDraws[kind] += c.shadowDrawCalls;
+                shadowTris[kind] += c.shadowTriangles;
             }
             if (kind == 0)
             {
                 station.Add(frame);
                 awayInStretch = 0;
+                if (station.Count >= pictureAfter) Application.Quit();
             }
             else if (kind == 1)
             {

@@ -15,9 +15,10 @@ namespace Commuter.Platform.Hosting;
 
 /// The draw phase of the window: every enabled camera by depth (opaque meshes near to far, sky, world canvases,
 /// billboards, particles and flares, 3D text, transparent meshes back to front), then the screen canvases by sorting order, then the
-/// immediate layer. Meshes out of sight or past the fog's reach are skipped, large ones cell by cell. The graphics quality
-/// sets how far the view reaches, how small a far triangle may be, how many point lights shade a surface and whether
-/// the sun casts shadows, drawn into its map before each camera's pass.
+/// immediate layer. Meshes out of sight or past the fog's reach are skipped, large ones cell by cell; skins small on
+/// screen are drawn together, a batch per material. The graphics quality sets how far the view reaches, how small a far
+/// triangle may be, how many point lights shade a surface and whether the sun casts shadows, drawn into its map before
+/// each camera's pass.
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private readonly Runtime runtime;
@@ -36,6 +37,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<SceneTransform> walk = new();
     private int keptObjectCount = -1;
     private readonly List<DrawRange> ranges = new();
+    // The frame's batches of small skins, one per material and set of point lights, kept for the next frame.
+    private readonly List<(Material material, int pointMask, MeshBatch batch)> batches = new();
+    private readonly RaylibBatchMeshes batchMeshes = new();
     private Raylib_cs.Material gpuMaterial;
     private int drawCalls, triangles, renderersDrawn, renderersCulled;
 
@@ -80,7 +84,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         this.softwareGl = softwareGl;
         this.font = font;
         painter = new RaylibUiPainter(cache, font);
-        shadows = new RaylibShadowMap(cache);
+        shadows = new RaylibShadowMap(cache, batchMeshes);
         particles = new RaylibParticlePainter(cache);
         gpuMaterial = Raylib.LoadMaterialDefault();
         gpuMaterial.Shader = lit.Use(RaylibLitShader.modeLit, 0, false);
@@ -95,6 +99,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         drawCalls = triangles = renderersDrawn = renderersCulled = 0;
         shadows.drawCalls = shadows.triangles = 0;
         if (runtime.liveObjectCount != keptObjectCount || cache.sweepDue) KeepSceneMeshes();
+        batchMeshes.Rewind();
         var ui = UiRenderer.Build(screenW, screenH);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var cameras = Camera.allCameras;
@@ -262,6 +267,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         transparents.Clear();
         opaque.Clear();
+        foreach (var b in batches) b.batch.Clear();
         var renderers = RenderLists.renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -274,7 +280,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (!frustum.Intersects(box)) { renderersCulled++; continue; }
             renderersDrawn++;
             var distance = frustum.DistanceSquared(box);
-            if (r.skin != null) mesh = r.skin.Pose(Platform.Time.GameTime.frameCount, PixelsTall(mesh, world, distance)) ?? mesh;
+            if (r.skin != null)
+            {
+                mesh = r.skin.Pose(Platform.Time.GameTime.frameCount, PixelsTall(mesh, world, distance)) ?? mesh;
+                if (Batched(r, mesh, world, distance, box)) continue;
+            }
             var eyeKnown = false;
             var eyeInMesh = Vector3.Zero;
             var mirrored = world.GetDeterminant() < 0;
@@ -308,6 +318,38 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 }
             }
         }
+        AddBatches();
+    }
+
+    /// Whether a skin drawn as `shown` goes into a batch with others of its material rather than a draw of its own:
+    /// when a coarser level stands in for it (small on screen, where a draw costs more than its few pixels) and the
+    /// batch can draw it as it would be drawn alone (one opaque surface, not mirrored, not too large for a draw).
+    internal static bool JoinsBatch(RigidSkin skin, Mesh shown, Material? m, bool mirrored) =>
+        skin.shownLevel > 0 && shown.subMeshCount == 1 && m is { transparent: false } && !mirrored && shown.vertexCount <= Mesh.maxVerticesPerDraw;
+
+    private bool Batched(MeshRenderer r, Mesh shown, in Matrix4x4 world, float distance, in Bounds box)
+    {
+        var m = r.MaterialFor(0);
+        if (!JoinsBatch(r.skin!, shown, m, world.GetDeterminant() < 0)) return false;
+        BatchFor(m!, m!.unlit ? 0 : PointLights(box)).Add(shown, world, distance);
+        return true;
+    }
+
+    private MeshBatch BatchFor(Material m, int pointMask)
+    {
+        foreach (var b in batches)
+            if (ReferenceEquals(b.material, m) && b.pointMask == pointMask) return b.batch;
+        var batch = new MeshBatch();
+        batches.Add((m, pointMask, batch));
+        return batch;
+    }
+
+    // Each batch's chunks sent and drawn in their turn with the nearest of their meshes; already in world space.
+    private void AddBatches()
+    {
+        foreach (var (m, mask, batch) in batches)
+            for (var c = 0; c < batch.chunkCount; c++)
+                opaque.Add(new Opaque(batch.nearest, opaque.Count, batchMeshes.Upload(batch[c]), m, Matrix4x4.Identity, false, mask, 0, 0));
     }
 
     /// The runs of the clusters in sight, facing the eye at `eye` (in the mesh's space; unless `cullBack` is false: both
@@ -517,6 +559,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         cache.Dispose();
+        batchMeshes.Dispose();
         // The material's shader is ours and goes with `lit`; only its map array belongs to the material.
         Raylib.MemFree(gpuMaterial.Maps);
         lit.Dispose();

@@ -30,6 +30,9 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         """;
 
     private readonly GpuCache cache;
+    private readonly RaylibBatchMeshes batchMeshes;
+    // Skins small on screen cast together, as they are drawn.
+    private readonly MeshBatch smallSkins = new();
     private readonly List<DrawRange> runs = new();
     private Shader depthShader;
     private Raylib_cs.Material depthMaterial;
@@ -47,7 +50,11 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
     public int size => mapSize;
     public int casters { get; private set; }
 
-    public RaylibShadowMap(GpuCache cache) => this.cache = cache;
+    public RaylibShadowMap(GpuCache cache, RaylibBatchMeshes batchMeshes)
+    {
+        this.cache = cache;
+        this.batchMeshes = batchMeshes;
+    }
 
     /// The first enabled sun that casts shadows, when the quality level draws them.
     public static Light? ShadowSun(IReadOnlyList<Light> lights)
@@ -107,6 +114,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
     private int DrawCasters(in Frustum frustum, Vector3 towardSun, Matrix4x4 lightViewProjection, IReadOnlyList<MeshRenderer> renderers)
     {
         var drawn = 0;
+        smallSkins.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -117,7 +125,16 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             var box = r.CullBox(mesh, world);
             if (!frustum.Intersects(box)) continue;
             // The level the eye sees casts the shadow.
-            if (r.skin != null) mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
+            if (r.skin != null)
+            {
+                mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
+                var m = r.MaterialFor(0);
+                if (RaylibRenderer.JoinsBatch(r.skin, mesh, m, world.GetDeterminant() < 0))
+                {
+                    if (Casts(m)) smallSkins.Add(mesh, world, 0f);
+                    continue;
+                }
+            }
             var sunInMesh = Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(towardSun, toMesh) : towardSun;
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
@@ -137,7 +154,14 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
                 }
             }
         }
-        return drawn;
+        for (var c = 0; c < smallSkins.chunkCount; c++)
+        {
+            var chunk = batchMeshes.Upload(smallSkins[c]);
+            Raylib.DrawMesh(chunk, depthMaterial, RaylibSpace.ForRaylib(Matrix4x4.Identity));
+            drawCalls++;
+            triangles += chunk.TriangleCount;
+        }
+        return drawn + smallSkins.meshCount;
     }
 
     /// A large part's clusters that face the sun, lie in the map's box and hold triangles of a texel or more, as runs.

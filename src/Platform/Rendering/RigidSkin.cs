@@ -35,6 +35,9 @@ public sealed class RigidSkin : Component
     /// The mesh drawn now: the bound one, or the coarser level chosen by the figure's size on screen when last drawn.
     public Mesh? shownMesh => levels.Count == 0 ? null : levels[shown].mesh;
 
+    /// Which level is drawn now: 0 the bound mesh, 1 on the coarser ones in the order they were added.
+    public int shownLevel => shown;
+
     /// Binds the skin: `mesh` (this skin's own) draws the vertices, `bones[boneOfVertex[v]]` carries vertex v, given at
     /// `positions[v]` and `normals[v]` in that bone's space. The mesh is posed once, as the bones stand now.
     public void Bind(Mesh ownMesh, Transform[] boneList, int[] vertexBones, Vector3[] positions, Vector3[] normals)

@@ -61,6 +61,8 @@ public static class PersonBuilder
     // The parts draw as one mesh that follows the joints: a crowd of figures is a draw each, not one a limb. Under
     // this many pixels tall on screen a coarser copy stands in: a platform crowd is mostly figures that size.
     private const float FarBelowPixels = 110f;
+    // A crowd seen down a platform is mostly figures smaller still: a few pixels a limb.
+    private const float TinyBelowPixels = 40f;
 
     private static void Body(Transform root, List<Transform> bones, PersonLook look)
     {
@@ -73,6 +75,8 @@ public static class PersonBuilder
         skin.Bind(mesh, bones.ToArray(), near.boneOf, near.positions, near.normals);
         var far = PersonBody.Of(look, PersonDetail.Far);
         skin.AddLevel(OwnMesh(far), far.boneOf, far.positions, far.normals, FarBelowPixels);
+        var tiny = PersonBody.Of(look, PersonDetail.Tiny);
+        skin.AddLevel(OwnMesh(tiny), tiny.boneOf, tiny.positions, tiny.normals, TinyBelowPixels);
     }
 
     private static Mesh OwnMesh(PersonBody body) =>

@@ -15,10 +15,16 @@ internal static class PersonMeshes
 
     private static bool LongTop(TopKind top) => top is TopKind.Coat or TopKind.Dress;
 
-    // A tapered tube of `d.sides` sides from the ring at y0 to the ring at y1, closed at both ends.
+    // A tapered tube of `d.sides` sides from the ring at y0 to the ring at y1, closed at both ends. Fewer sides cut
+    // more off a round limb: their rings are widened to cover as much as the near body's do.
     private static void Segment(ShapeWriter w, PersonDetail d, float y0, float rx0, float rz0, float y1, float rx1, float rz1, Color32 colour, float z0 = 0f, float z1 = 0f)
     {
         var sides = d.sides;
+        var widen = RingArea(PersonDetail.Near.sides) / RingArea(sides);
+        rx0 *= widen;
+        rz0 *= widen;
+        rx1 *= widen;
+        rz1 *= widen;
         Span<Vector3> a = stackalloc Vector3[sides];
         Span<Vector3> b = stackalloc Vector3[sides];
         for (var k = 0; k < sides; k++)
@@ -32,13 +38,16 @@ internal static class PersonMeshes
         w.Polygon(b, y0 < y1 ? Vector3.UnitY : -Vector3.UnitY, colour);
     }
 
+    // Of a ring of `sides` corners on the unit circle, the square root of its area: the scale of its width.
+    private static float RingArea(int sides) => MathF.Sqrt(sides * MathF.Sin(MathF.Tau / sides));
+
     public static Mesh Hips(PersonLook look, PersonDetail d)
     {
         var b = look.build;
         var w = new ShapeWriter();
         var colour = LongTop(look.top) ? look.topColour : look.legsColour;
         Segment(w, d, -0.08f, b.hips * 0.5f, b.girth * 0.5f, b.waist, b.hips * 0.48f, b.girth * 0.47f, colour);
-        if (!LongTop(look.top)) Segment(w, d, b.waist - 0.035f, b.hips * 0.49f, b.girth * 0.48f, b.waist + 0.005f, b.hips * 0.49f, b.girth * 0.48f, belt);
+        if (d.smallParts && !LongTop(look.top)) Segment(w, d, b.waist - 0.035f, b.hips * 0.49f, b.girth * 0.48f, b.waist + 0.005f, b.hips * 0.49f, b.girth * 0.48f, belt);
         return w.ToMesh("person hips");
     }
 
@@ -50,10 +59,10 @@ internal static class PersonMeshes
         var c = look.topColour;
         Segment(w, d, 0f, b.hips * 0.47f, b.girth * 0.46f, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, c, 0f, 0.01f);
         Segment(w, d, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, top, b.shoulders * 0.5f, b.girth * 0.46f, c, 0.01f, 0f);
-        Segment(w, d, top, b.shoulders * 0.5f, b.girth * 0.46f, top + 0.04f, b.shoulders * 0.26f, b.girth * 0.32f, c);
+        if (d.smallParts) Segment(w, d, top, b.shoulders * 0.5f, b.girth * 0.46f, top + 0.04f, b.shoulders * 0.26f, b.girth * 0.32f, c);
         // The neck.
         Segment(w, d, top + 0.02f, 0.05f, 0.05f, top + b.neck + 0.02f, 0.045f, 0.045f, look.skin);
-        if (look.top == TopKind.Jacket)
+        if (d.smallParts && look.top == TopKind.Jacket)
         {
             // An open front with the shirt showing.
             var z = b.girth * 0.55f + 0.012f;
@@ -64,8 +73,9 @@ internal static class PersonMeshes
         {
             var x = b.hips * 0.5f + 0.06f;
             w.Box(new Vector3(x, 0f, 0.02f), new Vector3(0.07f, 0.22f, 0.27f), bagColour);
-            w.Box(new Vector3(0f, top * 0.55f, b.girth * 0.56f), new Vector3(b.shoulders * 0.95f, 0.03f, 0.012f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.75f), bagColour);
+            if (d.smallParts)
+                w.Box(new Vector3(0f, top * 0.55f, b.girth * 0.56f), new Vector3(b.shoulders * 0.95f, 0.03f, 0.012f),
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.75f), bagColour);
         }
         return w.ToMesh("person torso");
     }
@@ -75,10 +85,18 @@ internal static class PersonMeshes
         var s = look.build.head / 0.215f;
         var w = new ShapeWriter();
         var skin = look.skin;
-        Segment(w, d, 0f, 0.052f * s, 0.06f * s, 0.05f * s, 0.074f * s, 0.088f * s, skin, 0.01f * s, 0.008f * s);
-        Segment(w, d, 0.05f * s, 0.074f * s, 0.088f * s, 0.14f * s, 0.08f * s, 0.095f * s, skin, 0.008f * s, 0f);
-        Segment(w, d, 0.14f * s, 0.08f * s, 0.095f * s, 0.19f * s, 0.068f * s, 0.082f * s, skin);
-        Segment(w, d, 0.19f * s, 0.068f * s, 0.082f * s, 0.218f * s, 0.036f * s, 0.044f * s, skin);
+        if (d.smallParts)
+        {
+            Segment(w, d, 0f, 0.052f * s, 0.06f * s, 0.05f * s, 0.074f * s, 0.088f * s, skin, 0.01f * s, 0.008f * s);
+            Segment(w, d, 0.05f * s, 0.074f * s, 0.088f * s, 0.14f * s, 0.08f * s, 0.095f * s, skin, 0.008f * s, 0f);
+            Segment(w, d, 0.14f * s, 0.08f * s, 0.095f * s, 0.19f * s, 0.068f * s, 0.082f * s, skin);
+            Segment(w, d, 0.19f * s, 0.068f * s, 0.082f * s, 0.218f * s, 0.036f * s, 0.044f * s, skin);
+        }
+        else
+        {
+            Segment(w, d, 0f, 0.06f * s, 0.07f * s, 0.1f * s, 0.077f * s, 0.092f * s, skin, 0.01f * s, 0.004f * s);
+            Segment(w, d, 0.1f * s, 0.077f * s, 0.092f * s, 0.218f * s, 0.05f * s, 0.06f * s, skin, 0.004f * s, 0f);
+        }
         // A nose and two eyes make it a face, where a face can be made out.
         if (d.face)
         {
@@ -104,7 +122,7 @@ internal static class PersonMeshes
                 break;
             case HairStyle.Bun:
                 Cap(w, d, s, c, 1f);
-                Segment(w, d, 0.14f * s, 0.035f * s, 0.035f * s, 0.2f * s, 0.03f * s, 0.03f * s, c, -0.1f * s, -0.1f * s);
+                if (d.smallParts) Segment(w, d, 0.14f * s, 0.035f * s, 0.035f * s, 0.2f * s, 0.03f * s, 0.03f * s, c, -0.1f * s, -0.1f * s);
                 break;
             case HairStyle.Cap:
                 Segment(w, d, 0.14f * s, 0.088f * s, 0.102f * s, 0.235f * s, 0.05f * s, 0.06f * s, c);
@@ -117,6 +135,11 @@ internal static class PersonMeshes
     private static void Cap(ShapeWriter w, PersonDetail d, float s, Color32 c, float grow)
     {
         var g = s * grow;
+        if (!d.smallParts)
+        {
+            Segment(w, d, 0.1f * s, 0.084f * g, 0.098f * g, 0.232f * s, 0.05f * g, 0.06f * g, c, -0.012f * s, -0.004f * s);
+            return;
+        }
         Segment(w, d, 0.1f * s, 0.084f * g, 0.098f * g, 0.15f * s, 0.087f * g, 0.102f * g, c, -0.012f * s, -0.006f * s);
         Segment(w, d, 0.15f * s, 0.087f * g, 0.102f * g, 0.2f * s, 0.075f * g, 0.09f * g, c, -0.006f * s, -0.004f * s);
         Segment(w, d, 0.2f * s, 0.075f * g, 0.09f * g, 0.232f * s, 0.04f * g, 0.048f * g, c, -0.004f * s, -0.004f * s);
@@ -141,7 +164,7 @@ internal static class PersonMeshes
             Segment(w, d, 0.02f, r * 1.1f, r * 1.1f, elbow, r * 0.95f, r * 0.95f, sleeve);
             Segment(w, d, elbow, r * 0.95f, r * 0.95f, wrist, r * 0.78f, r * 0.72f, sleeve);
         }
-        w.Box(new Vector3(0f, wrist - 0.045f, 0.005f), new Vector3(0.05f, 0.095f, 0.075f), look.skin);
+        if (d.smallParts) w.Box(new Vector3(0f, wrist - 0.045f, 0.005f), new Vector3(0.05f, 0.095f, 0.075f), look.skin);
         return w.ToMesh("person arm");
     }
 
@@ -171,6 +194,7 @@ internal static class PersonMeshes
         var bare = look.shorts || look.top == TopKind.Dress;
         var ankle = -(b.shin - 0.07f);
         Segment(w, d, 0.02f, r, r, ankle, r * 0.7f, r * 0.7f, bare ? look.skin : look.legsColour, 0f, -0.005f);
+        // Shoes stay at every size: without them the figure would stand a hand's breadth above the ground.
         w.Box(new Vector3(0f, -b.shin + 0.035f, 0.045f), new Vector3(0.09f, 0.07f, 0.24f), look.shoes);
         return w.ToMesh("person shin");
     }

@@ -42,6 +42,45 @@ public sealed class PersonFigureTests
         Assert.Equal(PersonLook.Variant(3), PersonLook.Variant(3 + PersonLook.variantCount));
     }
 
+    // A coarser body stands in for the near one on screen: it must be cheaper, yet as tall and as wide, on its soles,
+    // in the colours a player tells figures apart by.
+    [Fact]
+    public void EachCoarserBodyIsCheaperButKeepsTheFiguresShapeAndColours()
+    {
+        using var host = new HeadlessHost();
+        for (var i = 0; i < PersonLook.variantCount; i++)
+        {
+            var look = PersonLook.Variant(i);
+            var figure = PersonBuilder.Build(look);
+            var finer = PersonBody.Of(look, PersonDetail.Near);
+            var nearBox = Box(finer, figure);
+            foreach (var detail in new[] { PersonDetail.Far, PersonDetail.Tiny })
+            {
+                var body = PersonBody.Of(look, detail);
+                Assert.True(body.triangles.Length < finer.triangles.Length, $"look {i}: {detail} is no cheaper than the finer body");
+                var box = Box(body, figure);
+                Assert.True(Vector3.Distance(nearBox.min, box.min) < 0.04f && Vector3.Distance(nearBox.max, box.max) < 0.04f,
+                    $"look {i}: {detail} spans {box.min}..{box.max}, the near body {nearBox.min}..{nearBox.max}");
+                var colours = body.colors.ToHashSet();
+                var kept = new List<Color32> { look.skin, look.topColour, look.shoes };
+                if (look.hairStyle != HairStyle.Bald) kept.Add(look.hair);
+                if (look.top is not (TopKind.Coat or TopKind.Dress)) kept.Add(look.legsColour);
+                Assert.True(kept.All(colours.Contains), $"look {i}: {detail} lacks one of its colours");
+                finer = body;
+            }
+        }
+    }
+
+    // The body as it stands when built: each vertex carried by its joint, joints in the builder's order.
+    private static Bounds Box(PersonBody body, SceneObject figure)
+    {
+        var joints = new[] { "Hips", "Spine", "Head", "ArmL", "ArmR", "LegL", "ShinL", "LegR", "ShinR" }
+            .Select(n => figure.GetComponentsInChildren<Transform>().First(t => t.name == n).localToWorldMatrix).ToArray();
+        var box = new Bounds(Vector3.Transform(body.positions[0], joints[body.boneOf[0]]), Vector3.Zero);
+        for (var v = 1; v < body.positions.Length; v++) box.Encapsulate(Vector3.Transform(body.positions[v], joints[body.boneOf[v]]));
+        return box;
+    }
+
     [Fact]
     public void SitLowersTheHipsOntoTheSeatAndStandingUpBringsThemBack()
     {
