@@ -81,14 +81,29 @@ public sealed class KonductorDoorHelper : Behaviour
         StartRoutine(Pass(figure!));
     }
 
+    // The conductor goes through doors all drive long: the door keeps one body for it, started again each time.
+    private readonly RoutineSteps pass;
+    private Konductor? passing;
+
+    public KonductorDoorHelper() => pass = new RoutineSteps(PassStep);
+
     private IEnumerator Pass(Konductor figure)
     {
-        yield return passWait;
-        if (figure.Alive() && targetInterior != null) Enter(figure);
+        passing = figure;
+        return pass.Again();
+    }
+
+    private object? PassStep(int step)
+    {
+        if (step == 0) return passWait;
+        var figure = passing;
+        passing = null;
+        if (figure.Alive() && targetInterior != null) Enter(figure!);
         inTransition = false;
         doorTween?.PlayRewers();
         if (TutorialScript.OnTutorialLevel && TutorialScript.Instance != null) TutorialScript.Instance.userActionFlag = true;
         if (CoreGame.KonductorTutorialStarted && TutorialScript.Instance != null) TutorialScript.Instance.completeStep = true;
+        return RoutineSteps.End;
     }
 
     // Into the aisle behind the door: at its far end when going back to the front, at its near end going on.

@@ -96,6 +96,10 @@ public sealed class MeshRenderer : Behaviour
 
     public Material? MaterialFor(int submesh) => shared.Length == 0 ? null : shared[Math.Min(submesh, shared.Length - 1)];
 
+    public MeshRenderer() => RenderLists.RendererMade();
+
+    protected override void OnDestroy() => RenderLists.RendererGone();
+
     protected override void OnEnable() => RenderLists.Add(RenderLists.renderers, this);
 
     protected override void OnDisable() => RenderLists.renderers.Remove(this);

@@ -13,6 +13,14 @@ internal static class RenderLists
     public static readonly List<TextMesh> texts = new();
     public static readonly List<LensFlare> flares = new();
 
+    // Room for every renderer that exists, kept from when it is made: one shown later (a part near the train, a car
+    // sent again) grows nothing in that frame.
+    private static int renderersMade;
+
+    internal static void RendererMade() => renderers.EnsureCapacity(++renderersMade);
+
+    internal static void RendererGone() => renderersMade = Math.Max(0, renderersMade - 1);
+
     // OnEnable and OnDisable come in pairs, so an item is never added twice.
     public static void Add<T>(List<T> list, T item) => list.Add(item);
 
@@ -21,6 +29,7 @@ internal static class RenderLists
     {
         cameras.Clear();
         renderers.Clear();
+        renderersMade = 0;
         lights.Clear();
         billboards.Clear();
         texts.Clear();

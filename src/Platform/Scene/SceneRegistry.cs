@@ -151,7 +151,8 @@ internal static class SceneRegistry
         }
     }
 
-    private static readonly Stack<List<SceneObject>> changedLists = new();
+    // A few made ahead: a shown object that shows its own children nests the walk.
+    private static readonly Stack<List<SceneObject>> changedLists = new(Enumerable.Range(0, 4).Select(_ => new List<SceneObject>(16)));
 
     private static void PropagateActive(List<SceneObject> changed, SceneObject root, bool active)
     {
@@ -250,6 +251,18 @@ internal static class SceneRegistry
     }
 
     /// End of frame: destroyed objects run OnDisable and OnDestroy, children first, and leave.
+    // Made with the registry, not at the first object removed: that may be in mid-drive.
+    private static readonly Predicate<SceneObject?> isHole = static o => o == null;
+    private static readonly Action<Behaviour> runOnDisable = static x => x.RunOnDisable(), runOnDestroy = static x => x.RunOnDestroy();
+
+    // By reference, so no comparer is made for it.
+    private static int IndexOf(SceneObject o)
+    {
+        for (var i = 0; i < objects.Count; i++)
+            if (ReferenceEquals(objects[i], o)) return i;
+        return -1;
+    }
+
     internal static void FlushDestroyed()
     {
         for (var i = 0; i < destroyQueue.Count; i++)
@@ -262,7 +275,7 @@ internal static class SceneRegistry
             }
         }
         destroyQueue.Clear();
-        if (objectsHaveHoles) { objects.RemoveAll(static o => o == null); objectsHaveHoles = false; }
+        if (objectsHaveHoles) { objects.RemoveAll(isHole); objectsHaveHoles = false; }
         updates.Compact();
         fixedUpdates.Compact();
         lateUpdates.Compact();
@@ -275,7 +288,7 @@ internal static class SceneRegistry
         foreach (var c in o.components)
             if (c is Behaviour b) TeardownBehaviour(b);
         o.transform.parent?.children.Remove(o.transform);
-        var index = objects.IndexOf(o);
+        var index = IndexOf(o);
         if (index >= 0) { objects[index] = null; objectsHaveHoles = true; }
     }
 
@@ -284,9 +297,9 @@ internal static class SceneRegistry
         if (b.enableCalled)
         {
             b.enableCalled = false;
-            Callbacks.Run(b, static x => x.RunOnDisable(), evenIfDestroyed: true);
+            Callbacks.Run(b, runOnDisable, evenIfDestroyed: true);
         }
-        if (b.awoken) Callbacks.Run(b, static x => x.RunOnDestroy(), evenIfDestroyed: true);
+        if (b.awoken) Callbacks.Run(b, runOnDestroy, evenIfDestroyed: true);
         updates.Remove(b);
         fixedUpdates.Remove(b);
         lateUpdates.Remove(b);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Commuter.Platform.Tweens;
 
 /// The easing formulas over t in 0..1.
@@ -6,6 +8,8 @@ public static class Easing
     private const float back = 1.70158f;
     private const float backInOut = back * 1.525f;
 
+    // Inlined into the runner's loop, where the common ease is then one compare away.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t) => ease switch
     {
         Ease.Linear => t,

@@ -213,15 +213,14 @@ public abstract class Tween
 
     // Chosen by mask, not by branch: which way a yoyo runs this frame differs from tween to tween, and a frame of them
     // mispredicts half the time. `loop` is never negative.
-    private float Phase(int loop, float local) => Phase(loop, local, loopType == LoopType.Yoyo && !isSequence ? 1 : 0);
+    private float Phase(int loop, float local) => Phase(local, Backwards(loop));
 
-    /// `yoyo` 1 plays odd loops backwards, 0 none.
+    /// All bits set when loop number `loop` plays backwards.
+    internal int Backwards(int loop) => loopType == LoopType.Yoyo && !isSequence ? -(loop & 1) : 0;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static float Phase(int loop, float local, int yoyo)
-    {
-        var back = -(loop & yoyo);
-        return BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(1f - local) & back | BitConverter.SingleToInt32Bits(local) & ~back);
-    }
+    internal static float Phase(float local, int backwards) =>
+        BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(1f - local) & backwards | BitConverter.SingleToInt32Bits(local) & ~backwards);
 
     private float Eased(float p) => curve != null ? curve(p) : Easing.Evaluate(ease, p);
 

@@ -10,10 +10,11 @@ internal struct TweenClock
     public EngineObject? targetObject;
     // While `ready`, the tween's elapsed time is kept here only: a frame writes nothing into the tween itself.
     public float elapsed, delay, duration;
-    public int completedLoops;
+    // Where the current loop begins and ends, in time after the delay.
+    public float loopStart, loopEnd;
+    // All bits set while the loop plays backwards (a yoyo's odd loops), none otherwise.
+    public int backwards;
     public Ease ease;
-    // 1 for a yoyo that is not a sequence: the odd loops play backwards.
-    public byte yoyo;
     public bool realTime;
     // Started, running on its own, eased by formula, with no call each frame: a frame of it runs no user code but
     // its setter.
@@ -25,9 +26,10 @@ internal struct TweenClock
         elapsed = t.elapsed,
         delay = t.delay,
         duration = t.duration,
-        completedLoops = t.completedLoops,
+        loopStart = t.completedLoops * t.duration,
+        loopEnd = (t.completedLoops + 1) * t.duration,
+        backwards = t.Backwards(t.completedLoops),
         ease = t.ease,
-        yoyo = (byte)(t.loopType == LoopType.Yoyo && t is not Sequence ? 1 : 0),
         realTime = t.realTime,
         ready = t.started && t.isActive && t.owner == null && t.curve == null && t.onUpdate == null && !t.TargetGone(),
     };

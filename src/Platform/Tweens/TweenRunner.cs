@@ -60,12 +60,11 @@ internal static class TweenRunner
             {
                 var elapsed = c.elapsed + (c.realTime ? realDelta : gameDelta);
                 var time = elapsed - c.delay;
-                if (time >= 0f && time < (c.completedLoops + 1) * c.duration
+                if (time >= 0f && time < c.loopEnd
                     && (EngineObject.destroyCount == destroys || c.targetObject == null || !c.targetObject.destroyed))
                 {
                     c.elapsed = elapsed;
-                    var local = (time - c.completedLoops * c.duration) / c.duration;
-                    t.ShowInLoop(Easing.Evaluate(c.ease, Tween.Phase(c.completedLoops, local, c.yoyo)));
+                    t.ShowInLoop(Easing.Evaluate(c.ease, Tween.Phase((time - c.loopStart) / c.duration, c.backwards)));
                     continue;
                 }
             }

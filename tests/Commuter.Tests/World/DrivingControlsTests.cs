@@ -87,13 +87,24 @@ public class DrivingControlsTests
         Assert.False(sliders.left.slider.sceneObject.activeSelf || sliders.right.slider.sceneObject.activeSelf);
     }
 
-    [Fact]
-    public void AHiddenArrowBlinksFromFullOpacityWhenShownAgain()
+    // A blink made with the level and stopped shows nothing until the hint, then plays as one made then.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHiddenArrowBlinksFromFullOpacityWhenShownAgain(bool prepared)
     {
         using var host = new HeadlessHost();
         var sliders = new Sliders();
         var arrow = sliders.right.accelerationArrow!;
         var image = arrow.GetComponent<Image>()!;
+        if (prepared)
+        {
+            sliders.left.PrepareBlinks();
+            sliders.right.PrepareBlinks();
+            host.RunSeconds(1);
+            Assert.False(arrow.activeSelf);
+            Assert.Equal(1f, image.color.a);
+        }
         sliders.accel.Send(true);
         Assert.True(arrow.activeSelf);
         host.RunSeconds(0.3);
@@ -101,26 +112,6 @@ public class DrivingControlsTests
         sliders.accel.Send(false);
         Assert.False(arrow.activeSelf);
         Assert.Equal(1f, image.color.a);
-        sliders.accel.Send(true);
-        host.RunSeconds(0.5);
-        Assert.Equal(SpeedSliderView.ArrowMinAlpha, image.color.a, 0.02f);
-        host.RunSeconds(0.5);
-        Assert.Equal(1f, image.color.a, 0.02f);
-    }
-
-    [Fact]
-    public void APreparedBlinkShowsNothingUntilTheHintAndThenBlinksFromFullOpacity()
-    {
-        using var host = new HeadlessHost();
-        var sliders = new Sliders();
-        var arrow = sliders.right.accelerationArrow!;
-        var image = arrow.GetComponent<Image>()!;
-        sliders.left.PrepareBlinks();
-        sliders.right.PrepareBlinks();
-        host.RunSeconds(1);
-        Assert.False(arrow.activeSelf);
-        Assert.Equal(1f, image.color.a);
-
         sliders.accel.Send(true);
         host.RunSeconds(0.5);
         Assert.Equal(SpeedSliderView.ArrowMinAlpha, image.color.a, 0.02f);

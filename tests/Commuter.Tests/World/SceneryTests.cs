@@ -35,8 +35,11 @@ public sealed class SceneryTests
         return spawner;
     }
 
+    // The cars on the road: a source keeps the ones that left it, hidden, to send again.
+    private static List<Transform> Shown(RandomStartCar spawner) => spawner.transform.Children.Where(c => c.sceneObject.activeSelf).ToList();
+
     private static List<float> Along(RandomStartCar spawner) =>
-        spawner.transform.Children.Select(c => MathF.Round(c.localPosition.Z, 2)).OrderBy(z => z).ToList();
+        Shown(spawner).Select(c => MathF.Round(c.localPosition.Z, 2)).OrderBy(z => z).ToList();
 
     // A headless run is seeded, so the traffic beside the line is the same on every run too, yet it draws from a
     // stream of its own that leaves the shared draws where they were.
@@ -71,7 +74,7 @@ public sealed class SceneryTests
         Assert.Equal(expected, Along(spawner));
         Assert.InRange(expected[^1], RandomStartCar.RoadLength, RandomStartCar.RoadLength + 90f);
         // Every car is set on the road ahead of the source, along its forward direction, with its rotation.
-        var far = spawner.transform.Children.First(c => MathF.Round(c.localPosition.Z, 2) == expected[0]);
+        var far = Shown(spawner).First(c => MathF.Round(c.localPosition.Z, 2) == expected[0]);
         Assert.Equal(spawner.transform.position + spawner.transform.forward * expected[0], far.position, new NearVector(0.01f));
         Assert.Equal(spawner.transform.rotation, far.rotation);
 
@@ -96,20 +99,22 @@ public sealed class SceneryTests
         for (float l = 0f; l < RandomStartCar.RoadLength;) l += draws.NextRange(20f, 90f);
         float wait = draws.NextRange(0.5f, 5f);
 
-        var started = new List<Transform>(spawner.transform.Children);
+        // Near the source only once the next car is sent; the first wave's car beyond 300 m has been handed back by then.
+        bool AtSource(Transform c) => c.localPosition.Z < 3f;
         host.RunSeconds(wait - 0.05, 0.01);
-        Assert.DoesNotContain(spawner.transform.Children, c => !started.Contains(c));
+        Assert.DoesNotContain(Shown(spawner), AtSource);
         host.RunSeconds(0.1, 0.01);
-        var fresh = spawner.transform.Children.Single(c => !started.Contains(c));
+        var fresh = Shown(spawner).Single(AtSource);
         Assert.InRange(fresh.localPosition.Z, 0f, 0.1f * SpeedEffects.HundredKmH + 0.01f);
+        Assert.Equal(wave, spawner.transform.childCount);
 
         var body = fresh.GetComponent<Rigidbody>()!;
         Assert.Equal(spawner.transform.forward * SpeedEffects.HundredKmH, body.velocity, new NearVector(0.001f));
         // 300 m at 27.78 m/s: gone within 10.8 s, and only after it.
         host.RunSeconds(10.7, 0.02);
-        Assert.True(fresh.sceneObject.Alive());
+        Assert.True(fresh.sceneObject.activeSelf);
         host.RunSeconds(0.3, 0.02);
-        Assert.False(fresh.sceneObject.Alive());
+        Assert.False(fresh.sceneObject.activeSelf);
         Assert.True(wave > 2);
     }
 
@@ -122,9 +127,43 @@ public sealed class SceneryTests
         var cars = spawner.transform.Children.Select(c => c.sceneObject).ToList();
         spawner.sceneObject.SetActive(false);
         host.Step();
-        Assert.All(cars, c => Assert.False(c.Alive()));
+        // Kept hidden by the source: the road shown again must not bring them back where they were.
+        Assert.All(cars, c => Assert.False(c.activeSelf));
         host.RunSeconds(8);
-        Assert.Equal(0, spawner.transform.childCount);
+        Assert.Equal(cars.Count, spawner.transform.childCount);
+        Assert.Empty(Shown(spawner));
+    }
+
+    // A road shown again fills itself afresh from the cars it keeps, with the draws a new wave takes; a car sent
+    // again drives off at the source's speed; a source short of kept cars makes more.
+    [Fact]
+    public void AShownAgainRoadSendsTheCarsItKeptAsANewWave()
+    {
+        using var host = new HeadlessHost();
+        SceneryRandom.shared = new Rand(Seed);
+        var spawner = Spawner(Car(), active: false);
+        spawner.Reserve(3);
+        Assert.Equal(3, spawner.transform.childCount);
+        Assert.Empty(Shown(spawner));
+
+        spawner.sceneObject.SetActive(true);
+        host.RunSeconds(2, 0.02);
+        spawner.sceneObject.SetActive(false);
+        host.Step();
+        int kept = spawner.transform.childCount;
+        Assert.True(kept > 3);
+
+        var draws = new Rand(Seed + 5);
+        SceneryRandom.shared = new Rand(Seed + 5);
+        var expected = new List<float>();
+        for (float l = 0f; l < RandomStartCar.RoadLength;) expected.Add(MathF.Round(l += draws.NextRange(20f, 90f), 2));
+        spawner.sceneObject.SetActive(true);
+        Assert.Equal(expected, Along(spawner));
+        Assert.Equal(Math.Max(kept, expected.Count), spawner.transform.childCount);
+        host.Step(0.02);
+        host.Step(0.02);
+        Assert.All(Shown(spawner), c => Assert.Equal(spawner.transform.forward * SpeedEffects.HundredKmH,
+            c.GetComponent<Rigidbody>()!.velocity, new NearVector(0.001f)));
     }
 
     [Fact]

@@ -64,11 +64,11 @@ public sealed class RoutineHandleTests
     {
         using var host = new HeadlessHost();
         var r = NewRunner();
+        var running = r.StartRoutine(r.Forever());
         Routine? none = null;
         r.StopRoutine(none);
         r.StopRoutine(default(Routine));
         Assert.True(default(Routine).isDone);
-        var running = r.StartRoutine(r.Forever());
         host.RunFrames(2);
         Assert.False(running.isDone);
     }

@@ -44,8 +44,14 @@ public static class RoadTraffic
         var obj = new SceneObject("Traffic", parent);
         obj.transform.localPosition = at with { Y = Surface };
         obj.transform.localRotation = Quat.LookRotation(heading, Vector3.UnitY);
-        obj.AddComponent<RandomStartCar>().car = RoadCars.Moving;
+        var source = obj.AddComponent<RandomStartCar>();
+        source.car = RoadCars.Moving;
+        source.Reserve(CarsPerLane);
     }
+
+    // More than a lane ever holds at once: its first wave and the cars sent before that wave is off the road (ten
+    // at most in twenty thousand drawn roads); a lane that needs more still makes them.
+    private const int CarsPerLane = 12;
 
     /// `count` cars nose to tail behind `stopLine`, facing `heading`, on the lane to the right of the road's middle.
     public static void Queue(Transform parent, Vector3 stopLine, Vector3 heading, int count)
