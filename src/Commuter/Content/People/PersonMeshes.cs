@@ -34,8 +34,9 @@ internal static class PersonMeshes
             b[k] = new Vector3(MathF.Cos(t) * rx1, y1, z1 + MathF.Sin(t) * rz1);
         }
         w.Loft(a, b, new Vector3(0f, (y0 + y1) * 0.5f, (z0 + z1) * 0.5f), _ => colour);
-        w.Polygon(a, y0 < y1 ? -Vector3.UnitY : Vector3.UnitY, colour);
-        w.Polygon(b, y0 < y1 ? Vector3.UnitY : -Vector3.UnitY, colour);
+        // Without its small parts a figure is seen only from afar and above: the ends facing down are left open.
+        if (d.smallParts || y0 > y1) w.Polygon(a, y0 < y1 ? -Vector3.UnitY : Vector3.UnitY, colour);
+        if (d.smallParts || y0 < y1) w.Polygon(b, y0 < y1 ? Vector3.UnitY : -Vector3.UnitY, colour);
     }
 
     // Of a ring of `sides` corners on the unit circle, the square root of its area: the scale of its width.
@@ -57,8 +58,12 @@ internal static class PersonMeshes
         var w = new ShapeWriter();
         var top = b.torso - b.waist;
         var c = look.topColour;
-        Segment(w, d, 0f, b.hips * 0.47f, b.girth * 0.46f, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, c, 0f, 0.01f);
-        Segment(w, d, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, top, b.shoulders * 0.5f, b.girth * 0.46f, c, 0.01f, 0f);
+        if (d.smallParts)
+        {
+            Segment(w, d, 0f, b.hips * 0.47f, b.girth * 0.46f, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, c, 0f, 0.01f);
+            Segment(w, d, top * 0.55f, b.shoulders * 0.44f, b.girth * 0.55f, top, b.shoulders * 0.5f, b.girth * 0.46f, c, 0.01f, 0f);
+        }
+        else Segment(w, d, 0f, b.hips * 0.47f, b.girth * 0.5f, top, b.shoulders * 0.5f, b.girth * 0.5f, c, 0f, 0.005f);
         if (d.smallParts) Segment(w, d, top, b.shoulders * 0.5f, b.girth * 0.46f, top + 0.04f, b.shoulders * 0.26f, b.girth * 0.32f, c);
         // The neck.
         Segment(w, d, top + 0.02f, 0.05f, 0.05f, top + b.neck + 0.02f, 0.045f, 0.045f, look.skin);
@@ -161,8 +166,12 @@ internal static class PersonMeshes
         }
         else
         {
-            Segment(w, d, 0.02f, r * 1.1f, r * 1.1f, elbow, r * 0.95f, r * 0.95f, sleeve);
-            Segment(w, d, elbow, r * 0.95f, r * 0.95f, wrist, r * 0.78f, r * 0.72f, sleeve);
+            if (d.smallParts)
+            {
+                Segment(w, d, 0.02f, r * 1.1f, r * 1.1f, elbow, r * 0.95f, r * 0.95f, sleeve);
+                Segment(w, d, elbow, r * 0.95f, r * 0.95f, wrist, r * 0.78f, r * 0.72f, sleeve);
+            }
+            else Segment(w, d, 0.02f, r * 1.1f, r * 1.1f, wrist, r * 0.8f, r * 0.75f, sleeve);
         }
         if (d.smallParts) w.Box(new Vector3(0f, wrist - 0.045f, 0.005f), new Vector3(0.05f, 0.095f, 0.075f), look.skin);
         return w.ToMesh("person arm");
