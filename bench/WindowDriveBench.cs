@@ -197,13 +197,16 @@ public static class WindowDriveBench
         catch (UnauthorizedAccessException) { }
     }
 
-    /// Starts the level, opens and closes the doors, holds the lever at full, stamps each frame once the train
-    /// runs and the warm-up is over, and ends the run after the measured frames.
+    /// Starts the level once it has shown under the start panel for a while, opens and closes the doors, holds the
+    /// lever at full, counts what every frame from the start on allocates, stamps each frame once the train runs and
+    /// the warm-up is over, and ends the run after the measured frames.
     private sealed class DriveTimer : Behaviour
     {
         private readonly long[] stamps = new long[measuredFrames + 1];
         private WindowHost? host;
         private bool begun;
+        private int panelFrames;
+        private const int PanelFrames = 60;
         private float closeDoorsAt = -1f;
         private int running;
         public int count;
@@ -239,6 +242,8 @@ public static class WindowDriveBench
         {
             var train = TrainController.Instance;
             if (train == null || !train.wayReady || !train.wagonsReady) return;
+            // A player sees the level under the start panel before pressing start: its first frames draw it all once.
+            if (!begun && ++panelFrames <= PanelFrames) return;
             if (!begun) Begin();
             else Count();
             if (closeDoorsAt >= 0f && Platform.Time.GameTime.time >= closeDoorsAt)

@@ -17,8 +17,13 @@ internal static class MeshCells
     /// Meshes smaller than this many triangles stay whole: a draw per cell would cost more than it saves.
     public const int minTriangles = 1500;
 
-    /// The triangles (three indices each) of every non-empty cell in grid order; one group holding all of them when
-    /// the mesh is small or spans less than one and a half cells.
+    /// Cells of fewer triangles than this go together with the next such cells, in grid order: one GPU draw of a few
+    /// far triangles costs more than sending them while out of sight does.
+    public const int minCellTriangles = 128;
+
+    /// The triangles (three indices each) of every non-empty cell in grid order, cells of only a few gathered into
+    /// groups of at least `minCellTriangles`; one group holding all of them when the mesh is small or spans less than
+    /// one and a half cells.
     public static List<int[]> Split(ReadOnlySpan<Vector3> vertices, int[] triangles, float cellSize)
     {
         var groups = new List<int[]>();
@@ -54,8 +59,21 @@ internal static class MeshCells
             list[at + 2] = triangles[3 * t + 2];
             filled[cell] = at + 3;
         }
+        var few = new List<int>();
         foreach (var list in lists)
-            if (list != null) groups.Add(list);
+        {
+            if (list == null) continue;
+            if (list.Length / 3 >= minCellTriangles)
+            {
+                groups.Add(list);
+                continue;
+            }
+            few.AddRange(list);
+            if (few.Count / 3 < minCellTriangles) continue;
+            groups.Add(few.ToArray());
+            few.Clear();
+        }
+        if (few.Count > 0) groups.Add(few.ToArray());
         return groups;
     }
 

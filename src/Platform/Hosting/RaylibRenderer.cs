@@ -116,7 +116,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// Uploads the meshes and textures of every renderer in the scene, shown or not, whenever objects come or go,
-    /// and keeps them from the sweep: a track part switched on as the train nears it draws without an upload.
+    /// and keeps them from the sweep: a track part switched on as the train nears it draws without an upload. Texts
+    /// are laid out in the same walk.
     private void KeepSceneMeshes()
     {
         keptObjectCount = runtime.liveObjectCount;
@@ -130,6 +131,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             walk.RemoveAt(walk.Count - 1);
             var children = t.Children;
             for (var i = 0; i < children.Count; i++) walk.Add(children[i]);
+            // A text shown later (a counter, a banner, a panel's caption) is laid out now, so its first draw makes nothing.
+            t.sceneObject.GetComponent<Text>()?.Layout();
             var r = t.sceneObject.GetComponent<MeshRenderer>();
             var mesh = r?.mesh;
             if (r == null || r.destroyed || mesh == null || mesh.vertexCount == 0) continue;

@@ -54,6 +54,7 @@ public sealed class WindowHost : IDisposable
     /// `screenshotFailedExitCode` when the asked-for screenshot could not be written.
     public int Run()
     {
+        NativeStubs.PrelinkInBackground(typeof(Raylib), typeof(Rlgl));
         Open();
         if (SceneManager.sceneCountInBuildSettings > 0) SceneManager.LoadFirst();
         bool? captured = null;

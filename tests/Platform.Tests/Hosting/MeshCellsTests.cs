@@ -49,6 +49,29 @@ public sealed class MeshCellsTests
     }
 
     [Fact]
+    public void CellsOfAFewTrianglesAreGatheredButFullOnesKeptApart()
+    {
+        // The kilometre strip, and beside it ten lone quads 100 m apart, each in a cell of its own.
+        var (strip, stripTriangles) = Strip(2000, 0.5f);
+        var vertices = strip.ToList();
+        var triangles = stripTriangles.ToList();
+        for (var q = 0; q < 10; q++)
+        {
+            var a = vertices.Count;
+            var at = new Vector3(300f, 0f, q * 100f);
+            vertices.AddRange(new[] { at, at + Vector3.UnitX, at + Vector3.UnitZ, at + Vector3.One with { Y = 0f } });
+            triangles.AddRange(new[] { a, a + 2, a + 1, a + 1, a + 2, a + 3 });
+        }
+
+        var groups = MeshCells.Split(vertices.ToArray(), triangles.ToArray(), cellSize: 64f);
+
+        // The strip's sixteen cells as before (256 triangles, the last 160), and the lone quads' 20 triangles as one.
+        Assert.Equal(17, groups.Count);
+        Assert.Single(groups, g => g.Length / 3 == 20);
+        Assert.Equal(triangles.Count, groups.Sum(g => g.Length));
+    }
+
+    [Fact]
     public void TheBoxCoversOnlyTheVerticesTheTrianglesUse()
     {
         var vertices = new[] { new Vector3(-100, 0, 0), new Vector3(0, 0, 0), new Vector3(1, 2, 0), new Vector3(0, 0, 3) };

@@ -242,6 +242,7 @@ public class TweenTests
     [InlineData("delay", 1f)]                // 0.2 s of delay leaves 0.1 s played
     [InlineData("yoyo from here", 3f)]       // still its first loop
     [InlineData("restart", 2.8f)]            // from 2, a tenth of the way to 10
+    [InlineData("into a sequence", 2f)]      // the sequence, made this frame, plays it from the next
     public void ATweenChangedByAnotherMidFrameIsSteppedAsChanged(string change, float expected)
     {
         using var host = new HeadlessHost();
@@ -263,6 +264,7 @@ public class TweenTests
                 case "delay": later!.SetDelay(0.2f); break;
                 case "yoyo from here": later!.SetLoops(2, LoopType.Yoyo); break;
                 case "restart": later!.Restart(); break;
+                case "into a sequence": Commuter.Platform.Tweens.Tweens.Sequence().Append(later!); break;
             }
         }, 10, 1f);
         later = (ValueTween<float>)Commuter.Platform.Tweens.Tweens.To(owner, () => b.v, x => b.v = x, 10, 1f).SetEase(Ease.Linear);
