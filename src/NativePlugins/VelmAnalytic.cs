@@ -47,46 +47,39 @@ public sealed class VelmAnalytic : INativeClass
         Span<char> time = stackalloc char[40];
         GameTime.clock.UtcNow.TryFormat(time, out var length, "O", CultureInfo.InvariantCulture);
         json.WriteString("time", time[..length]);
+        if (method is "logEvent" or "logEventWithData")
+        {
+            json.WriteString("event", Text(args, 0));
+            if (method == "logEventWithData") WriteMap("data", args, 1);
+        }
+        else WriteCall(method, args);
+        json.WriteEndObject();
+        json.Flush();
+        line.Write("\n"u8);
+    }
+
+    private void WriteCall(string method, object?[] args)
+    {
+        json.WriteString("call", method);
         switch (method)
         {
-            case "logEvent":
-                json.WriteString("event", Text(args, 0));
-                break;
-            case "logEventWithData":
-                json.WriteString("event", Text(args, 0));
-                WriteMap("data", args, 1);
-                break;
             case "setCustomData":
-                json.WriteString("call", method);
                 WriteMap("data", args, 0);
                 break;
-            case "setUserProperty" or "setOnceUserProperty" or "appendUserProperty" or "prependUserProperty":
-                json.WriteString("call", method);
-                json.WriteString("property", Text(args, 0));
-                json.WriteString("value", Text(args, 1));
-                break;
-            case "unsetUserProperty":
-                json.WriteString("call", method);
-                json.WriteString("property", Text(args, 0));
-                break;
-            case "addUserProperty":
-                json.WriteString("call", method);
-                json.WriteString("property", Text(args, 0));
-                json.WriteNumber("amount", Number(args, 1));
-                break;
             case "setUserProperties":
-                json.WriteString("call", method);
                 json.WriteString("properties", Text(args, 0));
                 break;
+            case "setUserProperty" or "setOnceUserProperty" or "appendUserProperty" or "prependUserProperty"
+                or "unsetUserProperty" or "addUserProperty":
+                json.WriteString("property", Text(args, 0));
+                if (method == "addUserProperty") json.WriteNumber("amount", Number(args, 1));
+                else if (method != "unsetUserProperty") json.WriteString("value", Text(args, 1));
+                break;
             case "applyUserProperties" or "clearUserProperties":
-                json.WriteString("call", method);
                 break;
             default:
                 throw new NativeException("java.lang.NoSuchMethodError: " + ClassName + "." + method);
         }
-        json.WriteEndObject();
-        json.Flush();
-        line.Write("\n"u8);
     }
 
     // The file follows the data folder, which a new host may move.

@@ -21,7 +21,7 @@ public sealed class AppendedFile
 
     public AppendedFile(string path) => this.path = Path.GetFullPath(path);
 
-    public bool isOpen
+    public bool IsOpen
     {
         get { lock (gate) return handle != null; }
     }

@@ -86,9 +86,9 @@ public sealed class AppendedFileTests : IDisposable
             file.Close();
             Assert.Equal(0, Descriptors(path));
             Assert.True(Append(file, "two\n"));
-            Assert.True(file.isOpen);
+            Assert.True(file.IsOpen);
         }
-        Assert.Equal((false, 0), (file.isOpen, Descriptors(path)));
+        Assert.Equal((false, 0), (file.IsOpen, Descriptors(path)));
 
         using (new HeadlessHost(dataDir: scratch.path)) Assert.True(Append(file, "three\n"));
         Assert.Equal(0, Descriptors(path));
