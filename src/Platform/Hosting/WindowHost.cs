@@ -74,6 +74,7 @@ public sealed class WindowHost : IDisposable
         Application.Quit(Application.exitCode);
         runtime.SendApplicationQuit();
         Prefs.Save();
+        AppendedFile.CloseAll();
         CloseAudio();
         return WantsScreenshot && captured != true ? screenshotFailedExitCode : Application.exitCode;
     }
@@ -213,6 +214,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        AppendedFile.CloseAll();
         CloseAudio();
         renderer?.Dispose();
         font?.Dispose();
