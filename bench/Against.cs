@@ -3,10 +3,11 @@ using System.Globalization;
 
 namespace Commuter.Bench;
 
-/// `--against REV [--rounds N] MODE...`: this bench's own sources built against commit REV (a detached worktree under
-/// the temporary folder), then both builds run MODE in turns, round after round, and each figure's median over the
-/// rounds is shown side by side. The machine is shared: only figures of one such run compare. `--before PATH` runs the
-/// bench at PATH as the earlier build instead: one made by hand for a commit whose content these sources outgrew.
+/// `--against REV [--rounds N] MODE...`: this bench's own sources, and the level set-up it shares with the game's tests,
+/// built against commit REV (a detached worktree under the temporary folder), then both builds run MODE in turns,
+/// round after round, and each figure's median over the rounds is shown side by side. The machine is shared: only
+/// figures of one such run compare. `--before PATH` runs the bench at PATH as the earlier build instead: one made by
+/// hand for a commit whose content these sources outgrew.
 public static class Against
 {
     public static int Run(List<string> args)
@@ -59,6 +60,11 @@ public static class Against
         foreach (var source in Directory.GetFiles(Path.Combine(root, "bench")))
             if (source.EndsWith(".cs", StringComparison.Ordinal) || source.EndsWith(".csproj", StringComparison.Ordinal))
                 File.Copy(source, Path.Combine(bench, Path.GetFileName(source)), overwrite: true);
+        // The level set-up the bench shares with the game's tests goes over with it.
+        var shared = Path.Combine("tests", "Shared", "Game");
+        Directory.CreateDirectory(Path.Combine(dir, shared));
+        foreach (var source in Directory.GetFiles(Path.Combine(root, shared), "*.cs"))
+            File.Copy(source, Path.Combine(dir, shared, Path.GetFileName(source)), overwrite: true);
         if (Exec("dotnet", new[] { "build", Path.Combine(bench, "Bench.csproj"), "-c", "Release", "-nologo", "-v", "q" }, out _) != 0)
         {
             Console.Error.WriteLine($"against: the bench did not build against {rev} in {dir}");

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text.Json;
 using Commuter.Platform.Json;
 using Commuter.Platform.Native;
 using Commuter.Platform.Storage;
@@ -7,12 +9,19 @@ using Commuter.Platform.Time;
 namespace Commuter.NativePlugins;
 
 /// The desktop stand-in of the analytics plug-in: every call becomes one JSON line in "analytics.jsonl" in the data folder.
+/// Events come at door presses in mid-drive, so a line is made in a kept buffer and written through a kept-open file.
 public sealed class VelmAnalytic : INativeClass
 {
     public const string ClassName = "com.orv.velmanalytic.VelmAnalytic";
     public const string FileName = "analytics.jsonl";
 
     private readonly object gate = new();
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private readonly Utf8JsonWriter json;
+    private AppendedFile? file;
+    private string? fileFolder;
+
+    public VelmAnalytic() => json = JsonRecords.Writer(line);
 
     public static string FilePath => Path.Combine(DataFolders.persistentDataPath, FileName);
 
@@ -20,29 +29,70 @@ public sealed class VelmAnalytic : INativeClass
 
     public object? CallStatic(string method, object?[] args)
     {
-        var line = method switch
+        lock (gate)
         {
-            "logEvent" => Line(("event", Text(args, 0))),
-            "logEventWithData" => Line(("event", Text(args, 0)), ("data", Map(args, 1))),
-            "setCustomData" => Line(("call", method), ("data", Map(args, 0))),
-            "setUserProperty" or "setOnceUserProperty" or "appendUserProperty" or "prependUserProperty" =>
-                Line(("call", method), ("property", Text(args, 0)), ("value", Text(args, 1))),
-            "unsetUserProperty" => Line(("call", method), ("property", Text(args, 0))),
-            "addUserProperty" => Line(("call", method), ("property", Text(args, 0)), ("amount", Number(args, 1))),
-            "setUserProperties" => Line(("call", method), ("properties", Text(args, 0))),
-            "applyUserProperties" or "clearUserProperties" => Line(("call", method)),
-            _ => throw new NativeException("java.lang.NoSuchMethodError: " + ClassName + "." + method),
-        };
-        // A data folder that takes no line is logged once by the storage; the game goes on without its analytics file.
-        lock (gate) StoredFile.Append(FilePath, line + "\n");
+            Write(method, args);
+            // A data folder that takes no line is logged once by the storage; the game goes on without its analytics file.
+            Target().Append(line.WrittenSpan);
+        }
         return null;
     }
 
-    private static string Line(params (string key, object value)[] fields)
+    // "time" first, then the call's own fields in their order; the line ends with a newline.
+    private void Write(string method, object?[] args)
     {
-        var pairs = new List<KeyValuePair<string, object>> { new("time", GameTime.clock.UtcNow.ToString("O", CultureInfo.InvariantCulture)) };
-        foreach (var (key, value) in fields) pairs.Add(new(key, value));
-        return JsonRecords.DictionaryToJson(pairs);
+        line.ResetWrittenCount();
+        json.Reset(line);
+        json.WriteStartObject();
+        Span<char> time = stackalloc char[40];
+        GameTime.clock.UtcNow.TryFormat(time, out var length, "O", CultureInfo.InvariantCulture);
+        json.WriteString("time", time[..length]);
+        if (method is "logEvent" or "logEventWithData")
+        {
+            json.WriteString("event", Text(args, 0));
+            if (method == "logEventWithData") WriteMap("data", args, 1);
+        }
+        else WriteCall(method, args);
+        json.WriteEndObject();
+        json.Flush();
+        line.Write("\n"u8);
+    }
+
+    private void WriteCall(string method, object?[] args)
+    {
+        json.WriteString("call", method);
+        switch (method)
+        {
+            case "setCustomData":
+                WriteMap("data", args, 0);
+                break;
+            case "setUserProperties":
+                json.WriteString("properties", Text(args, 0));
+                break;
+            case "setUserProperty" or "setOnceUserProperty" or "appendUserProperty" or "prependUserProperty"
+                or "unsetUserProperty" or "addUserProperty":
+                json.WriteString("property", Text(args, 0));
+                if (method == "addUserProperty") json.WriteNumber("amount", Number(args, 1));
+                else if (method != "unsetUserProperty") json.WriteString("value", Text(args, 1));
+                break;
+            case "applyUserProperties" or "clearUserProperties":
+                break;
+            default:
+                throw new NativeException("java.lang.NoSuchMethodError: " + ClassName + "." + method);
+        }
+    }
+
+    // The file follows the data folder, which a new host may move.
+    private AppendedFile Target()
+    {
+        var folder = DataFolders.persistentDataPath;
+        if (file == null || !ReferenceEquals(folder, fileFolder))
+        {
+            file?.Close();
+            file = new AppendedFile(Path.Combine(folder, FileName));
+            fileFolder = folder;
+        }
+        return file;
     }
 
     private static string Text(object?[] args, int index) =>
@@ -55,11 +105,13 @@ public sealed class VelmAnalytic : INativeClass
 
     private static int Number(object?[] args, int index) => index < args.Length && args[index] is int n ? n : 0;
 
-    private static Dictionary<string, string> Map(object?[] args, int index)
+    // A java.util.HashMap's entries as a JSON object, in the map's order; anything else as an empty one.
+    private void WriteMap(string name, object?[] args, int index)
     {
-        var result = new Dictionary<string, string>();
+        json.WriteStartObject(name);
         if (index < args.Length && args[index] is JavaObject { target: JavaHashMap map })
-            foreach (var (key, value) in map.Entries) result[key] = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-        return result;
+            for (var i = 0; i < map.Entries.Count; i++)
+                json.WriteString(map.Entries[i].Key, Convert.ToString(map.Entries[i].Value, CultureInfo.InvariantCulture) ?? "");
+        json.WriteEndObject();
     }
 }

@@ -74,6 +74,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        AppendedFile.CloseAll();
         SynchronizationContext.SetSynchronizationContext(previousContext);
         Runtime.PropagateExceptions = false;
         if (!ownsDataDir) return;

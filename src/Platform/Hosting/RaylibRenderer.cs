@@ -10,6 +10,7 @@ using Material = Commuter.Platform.Rendering.Material;
 using Mesh = Commuter.Platform.Rendering.Mesh;
 using SceneObject = Commuter.Platform.Scene.SceneObject;
 using SceneTransform = Commuter.Platform.Scene.Transform;
+using UiImage = Commuter.Platform.UI.Image;
 
 namespace Commuter.Platform.Hosting;
 
@@ -117,7 +118,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     /// Uploads the meshes and textures of every renderer in the scene, shown or not, whenever objects come or go,
     /// and keeps them from the sweep: a track part switched on as the train nears it draws without an upload. Texts
-    /// are laid out in the same walk.
+    /// are laid out and the interface's pictures uploaded in the same walk.
     private void KeepSceneMeshes()
     {
         keptObjectCount = runtime.liveObjectCount;
@@ -131,8 +132,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             walk.RemoveAt(walk.Count - 1);
             var children = t.Children;
             for (var i = 0; i < children.Count; i++) walk.Add(children[i]);
-            // A text shown later (a counter, a banner, a panel's caption) is laid out now, so its first draw makes nothing.
+            // A text or a picture shown later (a counter, a banner, a hint's arrow) is laid out and uploaded now, so its
+            // first draw makes nothing.
             t.sceneObject.GetComponent<Text>()?.Layout();
+            if (t.sceneObject.GetComponent<UiImage>()?.sprite?.texture is { } picture) cache.TextureFor(picture);
+            if (t.sceneObject.GetComponent<RawImage>()?.texture is { } raw) cache.TextureFor(raw);
             var r = t.sceneObject.GetComponent<MeshRenderer>();
             var mesh = r?.mesh;
             if (r == null || r.destroyed || mesh == null || mesh.vertexCount == 0) continue;

@@ -54,6 +54,7 @@ public sealed class WindowHost : IDisposable
     /// `screenshotFailedExitCode` when the asked-for screenshot could not be written.
     public int Run()
     {
+        NativeStubs.PrelinkInBackground(typeof(Raylib), typeof(Rlgl));
         Open();
         if (SceneManager.sceneCountInBuildSettings > 0) SceneManager.LoadFirst();
         bool? captured = null;
@@ -73,6 +74,7 @@ public sealed class WindowHost : IDisposable
         Application.Quit(Application.exitCode);
         runtime.SendApplicationQuit();
         Prefs.Save();
+        AppendedFile.CloseAll();
         CloseAudio();
         return WantsScreenshot && captured != true ? screenshotFailedExitCode : Application.exitCode;
     }
@@ -212,6 +214,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        AppendedFile.CloseAll();
         CloseAudio();
         renderer?.Dispose();
         font?.Dispose();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -18,6 +19,8 @@ public static class JsonRecords
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
+
+    private static readonly JsonWriterOptions writerOptions = new() { Encoder = options.Encoder };
 
     /// The record read from text; throws `JsonTreeException` on bad text, a JSON null or a value that does not fit.
     public static T FromJson<T>(string? text)
@@ -54,7 +57,7 @@ public static class JsonRecords
     public static string DictionaryToJson<TValue>(IEnumerable<KeyValuePair<string, TValue>> pairs)
     {
         using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = options.Encoder }))
+        using (var writer = new Utf8JsonWriter(stream, writerOptions))
         {
             writer.WriteStartObject();
             foreach (var (key, value) in pairs)
@@ -66,4 +69,7 @@ public static class JsonRecords
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
     }
+
+    /// A compact JSON writer that escapes as every text above; kept and `Reset` for each document, it makes no garbage.
+    public static Utf8JsonWriter Writer(IBufferWriter<byte> output) => new(output, writerOptions);
 }

@@ -23,12 +23,14 @@ public sealed class JavaClass : IDisposable
 
     public T? GetStatic<T>(string field)
     {
-        var raw = NativeCalls.Run(NativeCallKind.GetStatic, className, field, Array.Empty<object?>(), () => implementation.GetStatic(field));
+        var raw = NativeCalls.Run(NativeCallKind.GetStatic, className, field, Array.Empty<object?>(), (implementation, field),
+            static s => s.implementation.GetStatic(s.field));
         return NativeConvert.Result<T>(raw, $"{className}.{field}");
     }
 
     private object? Call(string method, object?[] args) =>
-        NativeCalls.Run(NativeCallKind.CallStatic, className, method, args, () => implementation.CallStatic(method, args));
+        NativeCalls.Run(NativeCallKind.CallStatic, className, method, args, (implementation, method, args),
+            static s => s.implementation.CallStatic(s.method, s.args));
 
     public void Dispose()
     {

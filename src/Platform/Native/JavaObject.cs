@@ -13,7 +13,7 @@ public sealed class JavaObject : IDisposable
         this.className = className;
         var a = NativeConvert.Args(args);
         var cls = NativeRegistry.Find(className);
-        instance = (INativeObject)NativeCalls.Run(NativeCallKind.Create, className, "<init>", a, () => cls.Create(a))!;
+        instance = (INativeObject)NativeCalls.Run(NativeCallKind.Create, className, "<init>", a, (cls, a), static s => s.cls.Create(s.a))!;
     }
 
     /// Wraps an instance a plug-in made itself.
@@ -36,7 +36,7 @@ public sealed class JavaObject : IDisposable
     public T? Get<T>(string field)
     {
         Live();
-        var raw = NativeCalls.Run(NativeCallKind.Get, className, field, Array.Empty<object?>(), () => instance.Get(field));
+        var raw = NativeCalls.Run(NativeCallKind.Get, className, field, Array.Empty<object?>(), (instance, field), static s => s.instance.Get(s.field));
         return NativeConvert.Result<T>(raw, $"{className}.{field}");
     }
 
@@ -45,7 +45,7 @@ public sealed class JavaObject : IDisposable
     private object? Invoke(string method, object?[] args)
     {
         Live();
-        return NativeCalls.Run(NativeCallKind.Call, className, method, args, () => instance.Call(method, args));
+        return NativeCalls.Run(NativeCallKind.Call, className, method, args, (instance, method, args), static s => s.instance.Call(s.method, s.args));
     }
 
     private void Live()

@@ -17,6 +17,9 @@ public static class NativeRegistry
     /// Test mode: proxy messages run on a worker thread instead of the main thread (how the phone would deliver them).
     public static volatile bool deliverOnWorkerThread;
 
+    /// Test mode: every call is kept for `calls`. Off in the game, where a session's calls would pile up unread.
+    public static volatile bool recordCalls;
+
     static NativeRegistry() => RegisterHostClasses();
 
     /// Puts a plug-in behind a class name; a later registration replaces the earlier one.
@@ -45,7 +48,7 @@ public static class NativeRegistry
         throw new NativeException($"java.lang.ClassNotFoundException: {className}");
     }
 
-    /// Every call into the bridge so far, in order.
+    /// Every call into the bridge since `recordCalls` was set, in order.
     public static IReadOnlyList<NativeCall> calls
     {
         get { lock (gate) return record.ToArray(); }
@@ -66,13 +69,13 @@ public static class NativeRegistry
         }
     }
 
-    /// Records the call, then throws an injected fault for it if there is one.
+    /// Records the call when asked to, then throws an injected fault for it if there is one.
     internal static void Enter(NativeCallKind kind, string className, string member, object?[] args)
     {
         Exception? fault;
         lock (gate)
         {
-            record.Add(new NativeCall(kind, className, member, (object?[])args.Clone()));
+            if (recordCalls) record.Add(new NativeCall(kind, className, member, (object?[])args.Clone()));
             faults.TryGetValue((className, member), out fault);
         }
         if (fault != null) throw Wrap(className, member, fault);
@@ -100,5 +103,6 @@ public static class NativeRegistry
             RegisterHostClasses();
         }
         deliverOnWorkerThread = false;
+        recordCalls = false;
     }
 }

@@ -9,7 +9,9 @@ public static class AtomicFile
     public static Action<string>? beforeRename;
 
     public static void WriteAllText(string path, string text, bool keepBackup = false) =>
-        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), keepBackup);
+        WriteAllBytes(path, Utf8.GetBytes(text), keepBackup);
+
+    private static readonly UTF8Encoding Utf8 = new(false);
 
     public static void WriteAllBytes(string path, byte[] bytes, bool keepBackup = false)
     {

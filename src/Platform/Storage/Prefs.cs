@@ -183,6 +183,9 @@ public static class Prefs
                 _ => new JsonObject { ["s"] = v.s },
             };
         }
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        return root.ToJsonString(Indented);
     }
+
+    // Made once: options made afresh cost a save far more than the writing does.
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 }

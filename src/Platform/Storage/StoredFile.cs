@@ -26,12 +26,14 @@ public static class StoredFile
     /// Replaces the file's text atomically; false (logged once) when it is refused or fails.
     public static bool Save(string path, string text) => Write(path, full => AtomicFile.WriteAllText(full, text));
 
-    /// Adds text at the end of the file (a log the game only appends to); false (logged once) when it fails.
-    public static bool Append(string path, string text) => Write(path, full =>
+    /// Adds text at the end of the file (a log the game only appends to) and lets it go; false (logged once) when it
+    /// fails. A log written often keeps an `AppendedFile` instead.
+    public static bool Append(string path, string text)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.AppendAllText(full, text, new UTF8Encoding(false));
-    });
+        var file = new AppendedFile(path);
+        try { return file.Append(new UTF8Encoding(false).GetBytes(text)); }
+        finally { file.Close(); }
+    }
 
     /// Moves a damaged file aside as name + suffix (keeping earlier ones); when it cannot be moved, it is left as it is
     /// and never written over this run. Answers the new path, or null.
@@ -86,6 +88,7 @@ public static class StoredFile
 
     internal static void Reset()
     {
+        AppendedFile.CloseAll();
         lock (gate)
         {
             kept.Clear();
@@ -102,29 +105,54 @@ public static class StoredFile
     private static bool Write(string path, Action<string> write)
     {
         var full = Path.GetFullPath(path);
-        string? refused;
-        lock (gate) refused = kept.TryGetValue(full, out var why) ? why : null;
-        if (refused != null) return Failed(full, $"\"{full}\" is not saved: it is left as it is because {refused}");
-        if (IsReadOnly(full)) return Failed(full, $"\"{full}\" is not saved: the file is read-only, so it is left as it is");
+        if (KeptReason(full) is { } refused) return Refused(full, refused);
+        if (IsReadOnly(full)) return RefusedReadOnly(full);
         try { write(full); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Failed(full, $"\"{full}\" could not be saved ({Reason(e)}); the previous file is left whole and the game goes on");
-        }
-        lock (gate) failing.Remove(full);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return FailedWrite(full, e); }
+        Saved(full);
         return true;
     }
 
-    private static bool Failed(string full, string line)
+    /// Why the file must stay as it is this run, or null.
+    internal static string? KeptReason(string full)
+    {
+        lock (gate) return kept.TryGetValue(full, out var why) ? why : null;
+    }
+
+    // The refusals and failures of every writer of the player's files: each is logged once for its file, and its
+    // line is made only then, so a file that keeps failing costs nothing more.
+    internal static bool Refused(string full, string reason) =>
+        FirstFailure(full) && Log($"\"{full}\" is not saved: it is left as it is because {reason}");
+
+    internal static bool RefusedReadOnly(string full) =>
+        FirstFailure(full) && Log($"\"{full}\" is not saved: the file is read-only, so it is left as it is");
+
+    internal static bool FailedWrite(string full, Exception e) =>
+        FirstFailure(full) && Log($"\"{full}\" could not be saved ({Reason(e)}); the previous file is left whole and the game goes on");
+
+    /// A write went through: the next failure of the file is reported anew.
+    internal static void Saved(string full)
+    {
+        lock (gate) failing.Remove(full);
+    }
+
+    // True for the first failure of the file since it last saved, unless its data folder was already reported whole.
+    private static bool FirstFailure(string full)
     {
         bool first;
         lock (gate) first = failing.Add(full);
-        // A data folder that cannot be used was reported once for all its files.
-        if (first && !DataFolders.IsInUnusableFolder(full)) AppLog.Error(line);
+        return first && !DataFolders.IsInUnusableFolder(full);
+    }
+
+    // Always false: the write did not happen.
+    private static bool Log(string line)
+    {
+        AppLog.Error(line);
         return false;
     }
 
-    private static bool IsReadOnly(string full)
+    /// Read-only as the system's file attributes tell it (on Unix, the write permission of the one reading).
+    internal static bool IsReadOnly(string full)
     {
         try { return File.Exists(full) && File.GetAttributes(full).HasFlag(FileAttributes.ReadOnly); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }

@@ -104,7 +104,7 @@ public sealed class AnalyticsBridgeTests : IDisposable
     public void DataGoesOverAsAJavaHashMapOfStrings()
     {
         Wake();
-        NativeRegistry.ClearCalls();
+        NativeRegistry.recordCalls = true;
         Voronki.BuySilverTrain("Steam 7", "2000");
 
         var call = NativeRegistry.calls.Single(c => c.member == "logEventWithData");

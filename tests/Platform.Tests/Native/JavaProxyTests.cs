@@ -55,6 +55,7 @@ public sealed class JavaProxyTests
     public void MessagesFromAWorkerArriveOnTheMainThreadDuringAFrame()
     {
         using var host = new HeadlessHost();
+        NativeRegistry.recordCalls = true;
         var plugin = new ConsentPlugin();
         NativeRegistry.Register(Consent, plugin);
         var handler = new Handler();

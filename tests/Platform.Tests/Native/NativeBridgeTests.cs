@@ -51,10 +51,14 @@ public sealed class NativeBridgeTests
     }
 
     [Fact]
-    public void CallsAreRecordedInOrderWithTheirArguments()
+    public void CallsAreRecordedInOrderWithTheirArgumentsOnlyWhenAskedFor()
     {
         using var host = new HeadlessHost();
         NativeRegistry.Register(Analytics, Plugin());
+        JavaClass.Open(Analytics).CallStatic("logEvent", "before the record");
+        Assert.Empty(NativeRegistry.calls);
+
+        NativeRegistry.recordCalls = true;
         var args = new object?[] { "event", 3 };
         JavaClass.Open(Analytics).CallStatic("logEvent", args);
         args[0] = "changed later";
@@ -69,6 +73,7 @@ public sealed class NativeBridgeTests
     {
         using var host = new HeadlessHost();
         NativeRegistry.Register(Analytics, Plugin());
+        NativeRegistry.recordCalls = true;
         var cls = JavaClass.Open(Analytics);
 
         var bug = Assert.Throws<NativeException>(() => cls.CallStatic("explode"));
@@ -112,12 +117,14 @@ public sealed class NativeBridgeTests
             NativeRegistry.Register(Analytics, Plugin());
             NativeRegistry.InjectFault("java.util.HashMap", "<init>", new Exception("x"));
             NativeRegistry.deliverOnWorkerThread = true;
+            NativeRegistry.recordCalls = true;
             JavaClass.Open(Analytics).CallStatic("logEvent");
         }
         using var host = new HeadlessHost();
         Assert.False(NativeRegistry.IsRegistered(Analytics));
         Assert.Empty(NativeRegistry.calls);
         Assert.False(NativeRegistry.deliverOnWorkerThread);
+        Assert.False(NativeRegistry.recordCalls);
         using var map = new JavaObject("java.util.HashMap");
     }
 }

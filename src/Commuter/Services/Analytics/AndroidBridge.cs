@@ -10,6 +10,10 @@ internal sealed class AndroidBridge : INativeBridge
 
     public static JavaClass? eventGenerator;
 
+    // The event name's argument array, filled for each event and emptied after it: a plug-in reads its arguments
+    // during the call (the bridge's record copies them).
+    [ThreadStatic] private static object?[]? eventNameArgs;
+
     public bool DebugMode { get; set; }
 
     public void Activate(string objectName)
@@ -19,11 +23,16 @@ internal sealed class AndroidBridge : INativeBridge
         Trace("Activate: " + objectName);
     }
 
-    // Sent at every door press, so not through `Send`: without the plug-in or the debug switch it builds neither the
-    // call's arguments nor the trace.
+    // Sent at every door press, so not through `Send`: it builds no argument array, and without the debug switch no trace.
     public void LogEvent(string logEventName)
     {
-        if (eventGenerator is not null) Call("logEvent", logEventName);
+        if (eventGenerator is not null)
+        {
+            var args = eventNameArgs ??= new object?[1];
+            args[0] = logEventName;
+            Call("logEvent", args);
+            args[0] = null;
+        }
         if (DebugMode) Trace("Log Event, Log Event Name: " + logEventName);
     }
 
