@@ -126,6 +126,8 @@ public sealed partial class TrainController
     // The drive is over and won: at the last station's doors (counted in "wayCount") or past its stop.
     private void EndDrive(bool countWay)
     {
+        // The way count and the carried-over seconds go to the same file in this frame: one write holds both.
+        using var saves = Prefs.OneSave();
         driveEnded = true;
         if (countWay)
         {

@@ -19,6 +19,10 @@ public static class Prefs
     // The data folder the file was last looked for in: while it stays the same, a read builds no path.
     private static string? loadedFolder;
     private static bool dirty;
+    // Open OneSave scopes: saves asked for inside them are made once, when the outermost one ends.
+    private static int holds;
+    // Told apart by host: a scope left open by an earlier host ends nothing in this one.
+    private static int holdsMadeIn = 1;
 
     /// In memory only: nothing is read or written (tests of pure logic).
     public static bool inMemory;
@@ -34,8 +38,24 @@ public static class Prefs
         loadedFrom = null;
         loadedFolder = null;
         dirty = false;
+        holds = 0;
+        holdsMadeIn++;
         inMemory = false;
         autoSave = true;
+    }
+
+    /// Until the returned scope ends, every save asked for (by a write or by Save) waits, and the scope's end makes
+    /// them one write: for work that sets several values in one go. Scopes nest; the outermost one saves.
+    public static PrefsSaveScope OneSave()
+    {
+        holds++;
+        return new PrefsSaveScope(holdsMadeIn);
+    }
+
+    internal static void EndOneSave(int madeIn)
+    {
+        if (madeIn != holdsMadeIn || holds == 0 || --holds > 0) return;
+        Save();
     }
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -84,7 +104,7 @@ public static class Prefs
     public static void Save()
     {
         EnsureLoaded();
-        if (!dirty || inMemory) return;
+        if (!dirty || inMemory || holds > 0) return;
         // A refused or failed save is logged by the storage; the values stay in memory and the next save tries again.
         if (StoredFile.Save(filePath, Serialize())) dirty = false;
     }

@@ -56,6 +56,45 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(0.6f, Prefs.GetFloat("sound_vol"));
     }
 
+    [Fact]
+    public void SavesAskedForInsideOneSaveAreOneWriteAtItsEnd()
+    {
+        using var host = new HeadlessHost(dataDir: dir);
+        var path = Path.Combine(dir, Prefs.fileName);
+        Prefs.SetInt("wayCount", 1);
+        var before = File.ReadAllBytes(path);
+        int writes = 0;
+        AtomicFile.beforeRename = _ => writes++;
+        try
+        {
+            using (Prefs.OneSave())
+            {
+                Prefs.SetInt("wayCount", 2);
+                Prefs.Save();
+                using (Prefs.OneSave()) Prefs.SetInt("SECOND_KEY_SAVE", 42); // an inner scope's end is not the save
+                Assert.Equal((2, 42), (Prefs.GetInt("wayCount"), Prefs.GetInt("SECOND_KEY_SAVE")));
+                Assert.Equal(before, File.ReadAllBytes(path));
+            }
+            Assert.Equal(1, writes);
+
+            // Thrown out of the scope, what was set is still written.
+            Assert.Throws<InvalidOperationException>(SetAndThrow);
+            Assert.Equal(2, writes);
+            Prefs.SetInt("music", 0); // saves at once again after the scopes
+            Assert.Equal(3, writes);
+        }
+        finally { AtomicFile.beforeRename = null; }
+        using (new HeadlessHost(dataDir: dir))
+            Assert.Equal((3, 42, 0), (Prefs.GetInt("wayCount"), Prefs.GetInt("SECOND_KEY_SAVE"), Prefs.GetInt("music", 1)));
+
+        static void SetAndThrow()
+        {
+            using var saves = Prefs.OneSave();
+            Prefs.SetInt("wayCount", 3);
+            throw new InvalidOperationException();
+        }
+    }
+
     [Theory]
     [InlineData("{\"endTutor\": {\"i\": 1")]
     [InlineData("")]
