@@ -28,6 +28,18 @@ public static class EventSystem
     /// The UI object under a screen point, if any.
     public static SceneObject? RaycastAt(Vector2 screenPoint) => UiRaycaster.Raycast(screenPoint, out _)?.sceneObject;
 
+    // Made with the type, not on first use: a first release or exit in mid-drive makes no delegate.
+    private static readonly Action<IScrollHandler, PointerEventData> sendScroll = static (h, d) => h.OnScroll(d);
+    private static readonly Action<IPointerDownHandler, PointerEventData> sendPointerDown = static (h, d) => h.OnPointerDown(d);
+    private static readonly Action<IPointerUpHandler, PointerEventData> sendPointerUp = static (h, d) => h.OnPointerUp(d);
+    private static readonly Action<IPointerClickHandler, PointerEventData> sendPointerClick = static (h, d) => h.OnPointerClick(d);
+    private static readonly Action<IEndDragHandler, PointerEventData> sendEndDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IBeginDragHandler, PointerEventData> sendBeginDrag = static (h, d) => h.OnBeginDrag(d);
+    private static readonly Action<IDragHandler, PointerEventData> sendDrag = static (h, d) => h.OnDrag(d);
+    private static readonly Action<IPointerExitHandler, PointerEventData> sendPointerExit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> sendPointerEnter = static (h, d) => h.OnPointerEnter(d);
+    private static readonly Predicate<SceneObject> gone = static o => !o.Alive();
+
     internal static void Process()
     {
         if (CanvasRegistry.all.Count == 0 && MouseIdle()) return;
@@ -59,7 +71,7 @@ public static class EventSystem
         if (wheel != Vector2.Zero && hit != null)
         {
             data.scrollDelta = wheel;
-            ExecuteUp(hit, data, static (IScrollHandler h, PointerEventData d) => h.OnScroll(d));
+            ExecuteUp(hit, data, sendScroll);
         }
         data.scrollDelta = Vector2.Zero;
     }
@@ -117,7 +129,7 @@ public static class EventSystem
         data.pressPosition = data.position;
         data.pressEventCamera = camera;
         var pressed = hit == null ? null
-            : ExecuteUp(hit, data, static (IPointerDownHandler h, PointerEventData d) => h.OnPointerDown(d)) ?? HandlerOf<IPointerClickHandler>(hit);
+            : ExecuteUp(hit, data, sendPointerDown) ?? HandlerOf<IPointerClickHandler>(hit);
         var now = GameTime.unscaledTime;
         data.clickCount = pressed != null && pressed == data.pointerPress && now - data.clickTime < doubleClickTime ? data.clickCount + 1 : 1;
         data.clickTime = now;
@@ -130,12 +142,12 @@ public static class EventSystem
     {
         if (!data.pressed) return;
         var press = data.pointerPress;
-        if (press.Alive()) Execute(press, data, static (IPointerUpHandler h, PointerEventData d) => h.OnPointerUp(d));
+        if (press.Alive()) Execute(press, data, sendPointerUp);
         var clickTarget = hit == null ? null : HandlerOf<IPointerClickHandler>(hit);
         if (press.Alive() && press == clickTarget && data.eligibleForClick)
-            Execute(press, data, static (IPointerClickHandler h, PointerEventData d) => h.OnPointerClick(d));
+            Execute(press, data, sendPointerClick);
         if (data.dragging && data.pointerDrag.Alive())
-            Execute(data.pointerDrag, data, static (IEndDragHandler h, PointerEventData d) => h.OnEndDrag(d));
+            Execute(data.pointerDrag, data, sendEndDrag);
         data.pressed = false;
         data.dragging = false;
         data.eligibleForClick = false;
@@ -148,20 +160,20 @@ public static class EventSystem
         if (!data.pressed || !data.pointerDrag.Alive()) return;
         if (!data.dragging && (!data.useDragThreshold || Vector2.Distance(data.pressPosition, data.position) >= pixelDragThreshold))
         {
-            Execute(data.pointerDrag, data, static (IBeginDragHandler h, PointerEventData d) => h.OnBeginDrag(d));
+            Execute(data.pointerDrag, data, sendBeginDrag);
             data.dragging = true;
         }
         if (!data.dragging) return;
         if (data.pointerPress != data.pointerDrag)
         {
             // Dragging something else (a scroll view under a button): the press is over without a click.
-            if (data.pointerPress.Alive()) Execute(data.pointerPress, data, static (IPointerUpHandler h, PointerEventData d) => h.OnPointerUp(d));
+            if (data.pointerPress.Alive()) Execute(data.pointerPress, data, sendPointerUp);
             data.eligibleForClick = false;
             data.pointerPress = null;
             data.rawPointerPress = null;
         }
         if (data.delta != Vector2.Zero && data.pointerDrag.Alive())
-            Execute(data.pointerDrag, data, static (IDragHandler h, PointerEventData d) => h.OnDrag(d));
+            Execute(data.pointerDrag, data, sendDrag);
     }
 
     /// Exit the old hover chain up to the common ancestor, enter the new one.
@@ -171,7 +183,7 @@ public static class EventSystem
         if (target == null || !data.pointerEnter.Alive())
         {
             for (var i = hovered.Count - 1; i >= 0; i--)
-                if (hovered[i].Alive()) Execute(hovered[i], data, static (IPointerExitHandler h, PointerEventData d) => h.OnPointerExit(d));
+                if (hovered[i].Alive()) Execute(hovered[i], data, sendPointerExit);
             hovered.Clear();
             data.pointerEnter = null;
             if (target == null) return;
@@ -184,7 +196,7 @@ public static class EventSystem
         {
             for (var t = data.pointerEnter.transform; t != null && t != common; t = t.parent)
             {
-                Execute(t.sceneObject, data, static (IPointerExitHandler h, PointerEventData d) => h.OnPointerExit(d));
+                Execute(t.sceneObject, data, sendPointerExit);
                 hovered.Remove(t.sceneObject);
             }
         }
@@ -192,10 +204,10 @@ public static class EventSystem
         data.enterEventCamera = camera;
         for (var t = target.transform; t != null && t != common; t = t.parent)
         {
-            Execute(t.sceneObject, data, static (IPointerEnterHandler h, PointerEventData d) => h.OnPointerEnter(d));
+            Execute(t.sceneObject, data, sendPointerEnter);
             hovered.Add(t.sceneObject);
         }
-        hovered.RemoveAll(static o => !o.Alive());
+        hovered.RemoveAll(gone);
     }
 
     /// The first object from `obj` upwards with an enabled handler of `T`.

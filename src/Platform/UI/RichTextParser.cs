@@ -19,10 +19,11 @@ public sealed class RichTextParser
         public float size;
     }
 
-    private readonly List<Token> tokens = new();
-    private readonly List<int> open = new();
-    private readonly List<Token> styles = new();
-    private char[] chars = Array.Empty<char>();
+    // Room for a short tagged counter from the start: a text first shown in mid-drive parses without growing these.
+    private readonly List<Token> tokens = new(4);
+    private readonly List<int> open = new(4);
+    private readonly List<Token> styles = new(4);
+    private char[] chars = new char[TextChars.ShortText];
     private int written;
 
     /// Replaces `spans` with the spans of `text`.

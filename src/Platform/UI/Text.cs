@@ -23,7 +23,7 @@ public sealed class Text : Graphic
 
     private readonly TextLayout layout = new();
     private readonly RichTextParser parser = new();
-    private readonly List<TextSpan> spans = new();
+    private readonly List<TextSpan> spans = new(4);
     private bool spansValid;
     private bool parsedRich;
     private TextSettings laidOut;

@@ -4,9 +4,10 @@ namespace Commuter.Platform.UI;
 /// string is made only when one is asked for (or kept when one was given).
 public sealed class TextChars
 {
-    private const int ShortText = 16;
+    // Room for a short text from the start, a counter with its colour tag included, so a counter first set in
+    // mid-drive makes no buffer then.
+    internal const int ShortText = 32;
 
-    // Room for a short text from the start, so a counter first set in mid-drive makes no buffer then.
     private char[] chars = new char[ShortText];
     private string? asString = "";
 

@@ -20,9 +20,10 @@ public sealed class TextLayout
         public float width, height, ascent, top;
     }
 
-    public readonly List<TextRun> runs = new();
-    private readonly List<Glyph> glyphs = new();
-    private readonly List<Line> lines = new();
+    // Room for a short text from the start, so one first laid out in mid-drive grows nothing.
+    public readonly List<TextRun> runs = new(4);
+    private readonly List<Glyph> glyphs = new(TextChars.ShortText);
+    private readonly List<Line> lines = new(2);
 
     /// The base size used: the text's size, or the best-fit result.
     public int fontSize { get; private set; }
