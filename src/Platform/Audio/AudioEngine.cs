@@ -14,7 +14,8 @@ public static class AudioEngine
 
     private static readonly List<AudioSource> sources = new();
     private static readonly List<IAudioSink> sinks = new();
-    private static float[] block = new float[2 * 2048];
+    private const int BlockFrames = 2048;
+    private static readonly float[] block = new float[2 * BlockFrames];
     private static double carry;
 
     /// The device the window host opened, or none: then the mix is a silent sink timed by the frame clock.
@@ -57,11 +58,15 @@ public static class AudioEngine
             if (!AudioListener.pause) AdvanceAll(frames);
             return;
         }
-        if (block.Length < frames * 2) block = new float[frames * 2];
-        var stereo = block.AsSpan(0, frames * 2);
-        Mix(stereo, frames);
-        for (var i = 0; i < sinks.Count; i++) sinks[i].Write(stereo);
-        if (!AudioListener.pause) AdvanceAll(frames);
+        // A long frame (a hitch, a dragged window) is mixed block after block, so the block never grows mid-drive.
+        for (var done = 0; done < frames; done += BlockFrames)
+        {
+            var n = Math.Min(BlockFrames, frames - done);
+            var stereo = block.AsSpan(0, n * 2);
+            Mix(stereo, n);
+            for (var i = 0; i < sinks.Count; i++) sinks[i].Write(stereo);
+            if (!AudioListener.pause) AdvanceAll(n);
+        }
     }
 
     private static void AdvanceAll(int frames)

@@ -112,6 +112,15 @@ public sealed class AudioTests
         recorder.blocks.Clear();
         for (var i = 0; i < 7; i++) host.Step(1.0 / 7);
         Assert.Equal(44100, recorder.blocks.Sum());
+        // A hitch of a quarter second is mixed in blocks of the usual size, all of it heard, the clip moved on by it.
+        recorder.blocks.Clear();
+        var before = src.time;
+        var from = recorder.samples.Count;
+        host.Step(0.25);
+        Assert.True(recorder.blocks.Max() <= 2048);
+        Assert.Equal(11025, recorder.blocks.Sum());
+        Assert.Equal(before + 0.25, src.time, 5);
+        Assert.All(recorder.samples.Skip(from), v => Assert.Equal(0.5f, v, 3));
     }
 
     [Fact]
