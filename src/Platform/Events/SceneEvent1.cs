@@ -6,31 +6,30 @@ namespace Commuter.Platform.Events;
 public sealed class SceneEvent<T>
 {
     private readonly List<Action<T>> listeners = new();
+    // Made when the listeners change, not at the first call: a button's first click in mid-drive copies nothing.
     private Action<T>[] snapshot = Array.Empty<Action<T>>();
-    private bool changed;
 
     public int listenerCount => listeners.Count;
 
     public void AddListener(Action<T> listener)
     {
         listeners.Add(listener);
-        changed = true;
+        snapshot = listeners.ToArray();
     }
 
     public void RemoveListener(Action<T> listener)
     {
-        if (listeners.Remove(listener)) changed = true;
+        if (listeners.Remove(listener)) snapshot = listeners.ToArray();
     }
 
     public void RemoveAllListeners()
     {
         listeners.Clear();
-        changed = true;
+        snapshot = Array.Empty<Action<T>>();
     }
 
     public void Invoke(T value)
     {
-        if (changed) { snapshot = listeners.ToArray(); changed = false; }
         foreach (var l in snapshot)
         {
             try { l(value); }

@@ -48,4 +48,53 @@ public class SteadyStateAllocationTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, bytes);
     }
+
+    // What a drive does for the first time after the level is up: a counter empty until now shows a tagged number,
+    // and the first click (press, release, the pointer leaving) goes to a button.
+    [Fact]
+    public void AFirstTaggedCounterAndAFirstClickAllocateNothing()
+    {
+        using var f = new UiFixture();
+        var button = f.Box("button", 100, 100, 200, 80);
+        var clicks = 0;
+        button.sceneObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        var counter = f.Box("counter", 400, 100, 300, 60).sceneObject.AddComponent<Text>();
+        counter.sceneObject.GetComponent<Image>()!.enabled = false;
+        counter.text = "";
+        // Tags parsed and a click sent once elsewhere, as the level's start panel does: first uses of the process.
+        var shownBefore = f.Box("title", 400, 300, 300, 60).sceneObject.AddComponent<Text>();
+        shownBefore.text = "<color=#ffffffff>1</color>2";
+        var start = f.Box("start", 800, 100, 200, 80).sceneObject.AddComponent<Button>();
+        void Frame(Vector2 at)
+        {
+            InputState.feed.pointerPosition = at;
+            f.host.Step();
+            UiRenderer.Build(1920, 1080);
+        }
+        var away = new Vector2(1500, 900);
+        var over = new Vector2(200, 140);
+        for (var i = 0; i < 10; i++) Frame(away);
+        Frame(new Vector2(900, 140));
+        InputState.feed.MouseButtonDown(0);
+        Frame(new Vector2(900, 140));
+        InputState.feed.MouseButtonUp(0);
+        Frame(new Vector2(900, 140));
+        Frame(away);
+        Span<char> shown = stackalloc char[32];
+        "<color=#808080aa>0</color>7".AsSpan().CopyTo(shown);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        counter.SetText(shown[..27]);
+        Frame(away);
+        Frame(over);
+        InputState.feed.MouseButtonDown(0);
+        Frame(over);
+        InputState.feed.MouseButtonUp(0);
+        Frame(over);
+        Frame(away);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, bytes);
+    }
 }
