@@ -139,7 +139,12 @@ public class StationStopTests
         scene.PutInZone(2, 0.5f);
         Assert.Equal(0, lastStation);
 
-        train.OpenCloseDoorsInThisTrain(false);
+        // The way count and the carried-over seconds reach the settings file in one write.
+        var settingsWrites = 0;
+        AtomicFile.beforeRename = path => { if (Path.GetFileName(path) == Prefs.fileName) settingsWrites++; };
+        try { train.OpenCloseDoorsInThisTrain(false); }
+        finally { AtomicFile.beforeRename = null; }
+        Assert.Equal(1, settingsWrites);
         Assert.Equal(1, lastStation);
         Assert.Equal(1, Prefs.GetInt(TrainController.WayCountKey, 0));
         Assert.Equal(1, CoreGame.CurrentPlayerData.AllRacer);
