@@ -192,8 +192,16 @@ internal sealed unsafe class GpuCache : IDisposable
         return Vector3.Cross(v[t[i + 1]] - a, v[t[i + 2]] - a) == Vector3.Zero;
     }
 
-    private static MeshCluster[]? Clusters(Vector3[] vertices, int[] triangles) =>
-        triangles.Length / 3 >= MeshClusters.minTriangles ? MeshClusters.Order(vertices, triangles) : null;
+    private static MeshCluster[]? Clusters(Vector3[] vertices, int[] triangles)
+    {
+        if (triangles.Length / 3 < MeshClusters.minTriangles) return null;
+        var clusters = MeshClusters.Order(vertices, triangles);
+        mostClusters = Math.Max(mostClusters, clusters.Length);
+        return clusters;
+    }
+
+    /// The most clusters one uploaded part has: a pass that lists a part's clusters keeps room for that many.
+    internal static int mostClusters { get; private set; }
 
     /// `triangles` are the chunk's own copy, all within what `remap` holds: reordered into clusters, then indexed anew.
     private static Part Flush(Mesh mesh, Vector3[] normals, VertexRemap remap, int[] triangles)

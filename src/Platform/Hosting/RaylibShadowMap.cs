@@ -76,6 +76,8 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
     {
         var level = QualitySettings.current;
         if (!Ensure(level.shadowResolution)) return false;
+        // Grown in the frame that uploaded the part, not in the first one where most of its clusters face the sun.
+        if (runs.Capacity < GpuCache.mostClusters) runs.Capacity = GpuCache.mostClusters;
         distance = level.shadowDistance;
         var wantSoft = level.shadows == LightShadows.Soft && sun.shadows == LightShadows.Soft;
         if (wantSoft != soft || !compareSet) RaylibGl.DepthCompare(depthTexture, wantSoft);
