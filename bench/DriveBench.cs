@@ -6,6 +6,7 @@ using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.UI;
+using Commuter.Tests.Shared;
 using Commuter.World;
 
 namespace Commuter.Bench;
@@ -21,7 +22,7 @@ public static class DriveBench
         using var host = new HeadlessHost(propagateExceptions: true);
         // The drive is heard: the mix is rendered every frame as for a sound device.
         AudioEngine.AddSink(new NullSink());
-        DriveSetup.Install(playerLevel: 40, extra: () => new SceneObject("ShotDirector").AddComponent<ShotDirector>().view = "drive");
+        LevelAlone.Install(playerLevel: 40, extra: () => new SceneObject("ShotDirector").AddComponent<ShotDirector>().view = "drive");
         // The same route every run, so two builds' drives compare.
         Commuter.Platform.Mathx.Rand.InitState(3);
         SceneManager.LoadFirst();

@@ -1,5 +1,6 @@
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
+using Commuter.Tests.Shared;
 
 namespace Commuter.Bench;
 
@@ -32,7 +33,7 @@ public static class DriveWindow
         ShotDirector? director = null;
         bool effects = EffectShots.Handles(view);
         string? route = effects ? EffectShots.Route : view == "arc" ? ArcRoute : null;
-        DriveSetup.Install(playerLevel: 40, route: route, extra: () =>
+        LevelAlone.Install(playerLevel: 40, route: route, extra: () =>
         {
             if (effects)
             {

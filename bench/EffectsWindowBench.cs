@@ -7,6 +7,7 @@ using Commuter.Platform.Resources;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Time;
+using Commuter.Tests.Shared;
 using Commuter.World;
 
 namespace Commuter.Bench;
@@ -39,7 +40,7 @@ public static class EffectsWindowBench
         var options = WindowHostOptions.Parse(rest, Environment.GetEnvironmentVariable);
         using var host = new WindowHost(options) { targetFrameRate = 0 };
         window = host;
-        DriveSetup.Install(playerLevel: 40, route: Route, extra: () => new SceneObject("EffectsRun").AddComponent<EffectsRun>());
+        LevelAlone.Install(playerLevel: 40, route: Route, extra: () => new SceneObject("EffectsRun").AddComponent<EffectsRun>());
         int code = host.Run();
         return Report(options) ? code : 1;
     }

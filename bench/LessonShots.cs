@@ -2,6 +2,7 @@ using Commuter.Core;
 using Commuter.Game;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
+using Commuter.Tests.Shared;
 using Commuter.World;
 
 namespace Commuter.Bench;
@@ -28,7 +29,7 @@ public static class LessonShots
         bool driver = DriverSteps.Contains(step);
         // The level scene is the tutorial drive while the game state says so.
         CoreGame.tutorial = driver;
-        DriveSetup.Install(playerLevel: driver ? 1 : 4, route: driver ? null : RouteStrings.ConductorTutorialRoute, extra: () =>
+        LevelAlone.Install(playerLevel: driver ? 1 : 4, route: driver ? null : RouteStrings.ConductorTutorialRoute, extra: () =>
             new SceneObject("LessonDirector").AddComponent<LessonDirector>().step = step);
         CoreGame.CurrentPlayerData.AllRacer = driver ? 0 : 3;
         CoreGame.KondTutorialComlete = false;

@@ -4,6 +4,7 @@ using Commuter.Platform.Hosting;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Scenes;
 using Commuter.Platform.Storage;
+using Commuter.Tests.Shared;
 using Commuter.World;
 
 namespace Commuter.Bench;
@@ -20,7 +21,7 @@ public static class ServiceBench
         Prefs.SetInt(StationData.DensityKey, 2);
         // The same drive every run, so the figures of two builds compare.
         Commuter.Platform.Mathx.Rand.InitState(3);
-        DriveSetup.Install(playerLevel: 40, extra: () => new SceneObject("Autopilot").AddComponent<StationAutopilot>());
+        LevelAlone.Install(playerLevel: 40, extra: () => new SceneObject("Autopilot").AddComponent<StationAutopilot>());
         SceneManager.LoadFirst();
         host.RunUntil(() => TrainController.Instance.Alive() && TrainController.Instance!.wagonsReady, maxSeconds: 5);
         var train = TrainController.Instance!;

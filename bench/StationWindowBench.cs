@@ -5,6 +5,7 @@ using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Storage;
 using Commuter.Platform.Time;
+using Commuter.Tests.Shared;
 using Commuter.World;
 
 namespace Commuter.Bench;
@@ -40,7 +41,7 @@ public static class StationWindowBench
             var host = new WindowHost(options) { targetFrameRate = 0 };
             Prefs.SetInt(StationData.DensityKey, density);
             QualitySettings.SetQualityLevel(quality);
-            DriveSetup.Install(playerLevel: 40, extra: () =>
+            LevelAlone.Install(playerLevel: 40, extra: () =>
             {
                 new SceneObject("Autopilot").AddComponent<StationAutopilot>();
                 recorder = new SceneObject("Recorder").AddComponent<Recorder>();

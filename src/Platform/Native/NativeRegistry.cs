@@ -54,11 +54,6 @@ public static class NativeRegistry
         get { lock (gate) return record.ToArray(); }
     }
 
-    public static void ClearCalls()
-    {
-        lock (gate) record.Clear();
-    }
-
     /// Makes every call of `member` on `className` throw `fault` (wrapped) until cleared with null.
     public static void InjectFault(string className, string member, Exception? fault)
     {
