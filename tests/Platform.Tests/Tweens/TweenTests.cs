@@ -237,22 +237,37 @@ public class TweenTests
     }
 
     // A later tween changed by an earlier one's setter, in the frame its own turn comes: 0.2 s of 0 -> 10 in 1 s played.
+    private static readonly (string change, float expected)[] midFrameChanges =
+    {
+        ("kill", 2f),
+        ("destroy its target", 2f),
+        ("ease in", 0.9f),            // 0.3 s in, squared
+        ("delay", 1f),                // 0.2 s of delay leaves 0.1 s played
+        ("yoyo from here", 3f),       // still its first loop
+        ("restart", 2.8f),            // from 2, a tenth of the way to 10
+        ("into a sequence", 2f),      // the sequence, made this frame, plays it from the next
+    };
+
+    // The later tween with a setter of its own, or a shortcut's, which the runner shows without calling the tween.
+    public static TheoryData<string, float, bool> MidFrameChanges()
+    {
+        var data = new TheoryData<string, float, bool>();
+        foreach (var (change, expected) in midFrameChanges)
+            foreach (var shortcut in new[] { false, true })
+                data.Add(change, expected, shortcut);
+        return data;
+    }
+
     [Theory]
-    [InlineData("kill", 2f)]
-    [InlineData("destroy its target", 2f)]
-    [InlineData("ease in", 0.9f)]            // 0.3 s in, squared
-    [InlineData("delay", 1f)]                // 0.2 s of delay leaves 0.1 s played
-    [InlineData("yoyo from here", 3f)]       // still its first loop
-    [InlineData("restart", 2.8f)]            // from 2, a tenth of the way to 10
-    [InlineData("into a sequence", 2f)]      // the sequence, made this frame, plays it from the next
-    public void ATweenChangedByAnotherMidFrameIsSteppedAsChanged(string change, float expected)
+    [MemberData(nameof(MidFrameChanges))]
+    public void ATweenChangedByAnotherMidFrameIsSteppedAsChanged(string change, float expected, bool shortcut)
     {
         using var host = new HeadlessHost();
         var a = new Box();
         var b = new Box();
         var owner = new SceneObject("b");
         var armed = false;
-        ValueTween<float>? later = null;
+        Tween? later = null;
         Commuter.Platform.Tweens.Tweens.To(a, () => a.v, x =>
         {
             a.v = x;
@@ -269,11 +284,13 @@ public class TweenTests
                 case "into a sequence": Commuter.Platform.Tweens.Tweens.Sequence().Append(later!); break;
             }
         }, 10, 1f);
-        later = (ValueTween<float>)Commuter.Platform.Tweens.Tweens.To(owner, () => b.v, x => b.v = x, 10, 1f).SetEase(Ease.Linear);
+        later = shortcut
+            ? owner.transform.TweenLocalPosition(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear)
+            : Commuter.Platform.Tweens.Tweens.To(owner, () => b.v, x => b.v = x, 10, 1f).SetEase(Ease.Linear);
         host.RunFrames(2, dt);
         armed = true;
         host.Step(dt);
-        Assert.Equal(expected, b.v, 3);
+        Assert.Equal(expected, shortcut ? owner.transform.localPosition.X : b.v, 3);
     }
 
     [Fact]
@@ -381,16 +398,20 @@ public class TweenTests
     public void AShortcutShowsWhatTheSameTweenWithItsOwnSetterShows(string property)
     {
         using var host = new HeadlessHost();
-        var (shortcut, readShortcut) = shortcuts[property](false);
-        var (own, readOwn) = shortcuts[property](true);
-        foreach (var t in new[] { shortcut, own }) t.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.05f);
+        // Two of each, the shortcuts side by side as a panel's pulsing texts lie.
+        var made = new[] { shortcuts[property](false), shortcuts[property](false), shortcuts[property](true), shortcuts[property](true) };
+        foreach (var (t, _) in made) t.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.05f);
+        made[1].tween.SetDelay(0.2f);
+        made[3].tween.SetDelay(0.2f);
         double[] steps = { 0.016, 0.05, 0.1, 0.033, 0.3 };
         for (var i = 0; i < 60; i++)
         {
-            // Changed in mid-run: its next frame takes the new ease.
-            if (i == 25) foreach (var t in new[] { shortcut, own }) t.SetEase(Ease.OutBack);
+            // Changed between frames: the next one takes the new ease.
+            if (i == 25) foreach (var i2 in new[] { 1, 3 }) made[i2].tween.SetEase(Ease.OutBack);
+            if (i == 40) foreach (var (t, _) in made) t.SetEase(Ease.InOutQuad);
             host.Step(steps[i % steps.Length]);
-            Assert.Equal(readOwn(), readShortcut());
+            Assert.Equal(made[2].read(), made[0].read());
+            Assert.Equal(made[3].read(), made[1].read());
         }
     }
 
