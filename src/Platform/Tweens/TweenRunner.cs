@@ -64,7 +64,9 @@ internal static class TweenRunner
                     && (EngineObject.destroyCount == destroys || c.targetObject == null || !c.targetObject.destroyed))
                 {
                     c.elapsed = elapsed;
-                    t.ShowInLoop(Easing.Evaluate(c.ease, Tween.Phase((time - c.loopStart) / c.duration, c.backwards)));
+                    var eased = Easing.Evaluate(c.ease, Tween.Phase((time - c.loopStart) / c.duration, c.backwards));
+                    if (c.write != 0) c.Show(eased);
+                    else t.ShowInLoop(eased);
                     continue;
                 }
             }
