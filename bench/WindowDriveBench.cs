@@ -212,8 +212,11 @@ public static class WindowDriveBench
         public int count;
         public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes, shadowDrawCalls, shadowTriangles;
         public AllocationWatch? watch;
-        // What the frame allocated, from one reading to the next; the bench's own readings are left out.
+        // What the frame allocated, from one reading to the next; the bench's own readings are left out. A reading is
+        // taken where the frame loop runs the main thread's messages, before the frame's behaviours: an object removed
+        // in a frame is torn down at its end, so the removal and its teardown fall in the same reading.
         private long lastBytes, frameBytes, begunAt;
+        private Action? read;
         private TimeSpan cpuAtStart;
         public TimeSpan cpu;
         private long mainAtStart;
@@ -245,7 +248,6 @@ public static class WindowDriveBench
             // A player sees the level under the start panel before pressing start: its first frames draw it all once.
             if (!begun && ++panelFrames <= PanelFrames) return;
             if (!begun) Begin();
-            else Count();
             if (closeDoorsAt >= 0f && Platform.Time.GameTime.time >= closeDoorsAt)
             {
                 closeDoorsAt = -1f;
@@ -267,9 +269,19 @@ public static class WindowDriveBench
             begun = true;
             watch = new AllocationWatch(host!.runtime);
             begunAt = Stopwatch.GetTimestamp();
+            read = Read;
+            host.runtime.mainThread.Post(read);
             lastBytes = GC.GetAllocatedBytesForCurrentThread();
             FindObjectOfType<Game.StartGamePanel>()?.StartLevel();
             closeDoorsAt = Platform.Time.GameTime.time + 1f;
+        }
+
+        // Once a frame, from the next frame's messages on.
+        private void Read()
+        {
+            if (!this.Alive()) return;
+            Count();
+            host!.runtime.mainThread.Post(read!);
         }
 
         private void Count()

@@ -24,20 +24,37 @@ public sealed class CustomMusicSource : Behaviour
 
     private AudioSource source = null!;
     private bool subscribed;
+    // Between its start and its end: a track kept for the next clip hears no settings change.
+    private bool inPlay;
+    // One fader serves every fade of the track, and the track object serves the player's later tracks.
+    private AudioFader? keptFader;
+    internal ObjectKeeper? keeper;
 
     public bool isPlaying => source != null && source.Alive() && source.isPlaying;
 
-    protected override void Awake() => source = GetComponent<AudioSource>() ?? sceneObject.AddComponent<AudioSource>();
+    protected override void Awake()
+    {
+        source = GetComponent<AudioSource>() ?? sceneObject.AddComponent<AudioSource>();
+        keptFader = sceneObject.AddComponent<AudioFader>();
+        keptFader.DestroyOnEnd = false;
+        keptFader.enabled = false;
+        keptFader.KeepRoomToStartAgain();
+    }
 
     protected override void Start()
     {
         source.clip = Clip;
-        Trace("Start Fade " + name);
+        if (DebugMode) Trace("Start Fade " + name);
         if (Fade) SetFader(0f, MaxVolume, false);
         else source.volume = MaxVolume;
-        UserSettings.MusicChanged += HandleMusicChanged;
-        UserSettings.MusicVolumeChanged += HandleMusicVolumeChanged;
-        subscribed = true;
+        inPlay = true;
+        // Subscribed once for the object's life: a kept track's handlers stay, and adding them again would allocate.
+        if (!subscribed)
+        {
+            UserSettings.MusicChanged += HandleMusicChanged;
+            UserSettings.MusicVolumeChanged += HandleMusicVolumeChanged;
+            subscribed = true;
+        }
         var player = MusicPlayer.Instance;
         if (player.Alive())
         {
@@ -55,13 +72,14 @@ public sealed class CustomMusicSource : Behaviour
 
     protected override void Update()
     {
-        if (!fader.Alive() && Clip != null && source.time > Clip.length - (Fade ? FadeTime : 0f)) SetEndFade();
+        if (!FadeRuns) fader = null;
+        if (fader == null && Clip != null && source.time > Clip.length - (Fade ? FadeTime : 0f)) SetEndFade();
         if (!source.isPlaying && !Wait)
         {
-            Trace("End play " + name);
+            if (DebugMode) Trace("End play " + name);
             var player = MusicPlayer.Instance;
             if (player.Alive()) player.OnTrackEnd(this);
-            Destroy(sceneObject);
+            End();
             return;
         }
         if (NMenu.Instance.Alive()) FollowDepotVolume();
@@ -74,6 +92,24 @@ public sealed class CustomMusicSource : Behaviour
         source.volume = Wait || !UserSettings.musicEnabled ? 0f : MaxVolume;
     }
 
+    // Kept for a later clip by the keeper that made it; a track made otherwise goes.
+    private void End()
+    {
+        inPlay = false;
+        RemoveFader();
+        if (keeper != null) keeper.Give(sceneObject);
+        else Destroy(sceneObject);
+    }
+
+    /// As a track newly made from the template: not waiting, not ending, no fade.
+    internal void Renew()
+    {
+        Wait = false;
+        wait_time = 0f;
+        stop = false;
+        fader = null;
+    }
+
     protected override void OnDestroy()
     {
         Trace("OnDestroy");
@@ -82,9 +118,11 @@ public sealed class CustomMusicSource : Behaviour
         UserSettings.MusicVolumeChanged -= HandleMusicVolumeChanged;
     }
 
+    private bool FadeRuns => fader.Alive() && fader.enabled;
+
     private void SetEndFade()
     {
-        Trace("End Fade " + name);
+        if (DebugMode) Trace("End Fade " + name);
         if (Fade) SetFader(source.volume, 0f, true);
         else
         {
@@ -98,12 +136,14 @@ public sealed class CustomMusicSource : Behaviour
         RemoveFader();
         if (from != to)
         {
-            Trace("Start fade from " + from + " to " + to + " stop = " + (stopOnEnd ? "True" : "False"));
-            var f = sceneObject.AddComponent<AudioFader>();
+            if (DebugMode) Trace("Start fade from " + from + " to " + to + " stop = " + (stopOnEnd ? "True" : "False"));
+            var f = TakeFader();
             f.From = from;
             f.To = to;
             f.FadeTime = FadeTime;
             f.StopOnEnd = stopOnEnd;
+            f.timer = 0f;
+            f.enabled = true;
             fader = f;
         }
         else if (stopOnEnd) source.Stop();
@@ -111,8 +151,16 @@ public sealed class CustomMusicSource : Behaviour
 
     private void RemoveFader()
     {
-        if (fader.Alive()) Destroy(fader);
+        if (fader.Alive()) fader.enabled = false;
         fader = null;
+    }
+
+    // The track's own fader, started again as a new one; a new one only when something removed it.
+    private AudioFader TakeFader()
+    {
+        if (!keptFader.Alive()) return keptFader = sceneObject.AddComponent<AudioFader>();
+        keptFader.StartAgain();
+        return keptFader;
     }
 
     public void Stop()
@@ -126,7 +174,7 @@ public sealed class CustomMusicSource : Behaviour
     public void Pause()
     {
         if (stop) return;
-        Trace("Pause " + name);
+        if (DebugMode) Trace("Pause " + name);
         if (Fade)
         {
             SetFader(source.volume, 0f, false);
@@ -143,7 +191,7 @@ public sealed class CustomMusicSource : Behaviour
     public void Resume()
     {
         if (stop) return;
-        Trace("Resume " + name);
+        if (DebugMode) Trace("Resume " + name);
         if (Fade) SetFader(0f, MaxVolume, false);
         else source.volume = MaxVolume;
         Seek(wait_time);
@@ -153,7 +201,7 @@ public sealed class CustomMusicSource : Behaviour
     public void ForceResume()
     {
         if (stop) return;
-        Trace("ForceResume " + name);
+        if (DebugMode) Trace("ForceResume " + name);
         source.volume = MaxVolume;
         Seek(wait_time);
         Wait = false;
@@ -171,6 +219,7 @@ public sealed class CustomMusicSource : Behaviour
 
     public void HandleMusicChanged()
     {
+        if (!inPlay) return;
         Trace("MusicChangeEvent");
         if (UserSettings.musicEnabled && Wait) ForceResume();
         else if (!UserSettings.musicEnabled && !Wait) Pause();
@@ -178,6 +227,7 @@ public sealed class CustomMusicSource : Behaviour
 
     public void HandleMusicVolumeChanged()
     {
+        if (!inPlay) return;
         MaxVolume = MusicVolume();
         source.volume = MaxVolume;
     }
@@ -214,6 +264,7 @@ public sealed class CustomMusicSource : Behaviour
         if (SoundMenu.exists) Stop();
     }
 
+    // Callers that build their line test DebugMode first, so a quiet track makes no text.
     private void Trace(string line)
     {
         if (DebugMode) AppLog.Info("CMS " + name + ": " + line);

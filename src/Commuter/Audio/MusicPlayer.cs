@@ -41,6 +41,11 @@ public sealed class MusicPlayer : Behaviour
     public MusicMode mode;
     public CustomMusicSource? current_track;
 
+    // Ended tracks wait hidden under the player for a later clip, so a change of track makes nothing.
+    private ObjectKeeper? tracks;
+    // One ending while the next plays.
+    private const int KeptTracks = 2;
+
     public static bool IsAvailable => UserSettings.musicEnabled;
 
     public static bool Enabled => UserSettings.musicEnabled;
@@ -114,7 +119,7 @@ public sealed class MusicPlayer : Behaviour
             return;
         }
         var clip = GetClip();
-        Trace(clip != null ? "MP: Play track: " + clip.name : "MP: Nothing to play");
+        if (DebugMode) Trace(clip != null ? "MP: Play track: " + clip.name : "MP: Nothing to play");
         if (clip != null) PlayClip(clip);
     }
 
@@ -124,11 +129,18 @@ public sealed class MusicPlayer : Behaviour
     private void PlayClip(AudioClip clip)
     {
         if (TrackTemplate == null) return;
-        var track = Instantiate(TrackTemplate, transform.position, transform.rotation, transform);
+        if (tracks?.source != TrackTemplate)
+        {
+            tracks = new ObjectKeeper(TrackTemplate, transform, static t => t.GetComponent<CustomMusicSource>()?.Renew());
+            tracks.Warm(KeptTracks);
+        }
+        var track = tracks.Take(transform);
+        track.transform.SetPositionAndRotation(transform.position, transform.rotation);
         track.name = clip.name;
         var source = track.GetComponent<CustomMusicSource>();
         if (source == null) return;
         current_track = source;
+        source.keeper = tracks;
         source.Clip = clip;
         source.MaxVolume = Volume * UserSettings.musicVolume;
     }

@@ -64,6 +64,16 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnDestroy() => AudioEngine.Remove(this);
 
+    // Mixed after the sources made before it, as a new one is, and with nothing of what it played.
+    internal override void Renew()
+    {
+        AudioEngine.Remove(this);
+        AudioEngine.Add(this);
+        Stop();
+        oneShots.Clear();
+        lastLeft = lastRight = -1f;
+    }
+
     public void Play()
     {
         if (clip == null) return;

@@ -32,6 +32,12 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => enableCalled && !destroyed;
 
+    /// Kept to be used again in place of a new one: when next enabled it is called after every older behaviour and
+    /// starts again, as one just added would. `KeepRoomToStartAgain` once, when it is made, so this grows nothing.
+    public void StartAgain() => SceneRegistry.Renew(this);
+
+    public void KeepRoomToStartAgain() => SceneRegistry.KeepRoomToRenew(this);
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }

@@ -220,6 +220,30 @@ internal static class SceneRegistry
     }
 
     private static readonly List<Behaviour> renewing = new(32);
+
+    internal static void Renew(Behaviour b)
+    {
+        if (b.destroyed) return;
+        renewing.Clear();
+        renewing.Add(b);
+        updates.MoveToEnd(renewing);
+        fixedUpdates.MoveToEnd(renewing);
+        lateUpdates.MoveToEnd(renewing);
+        guis.MoveToEnd(renewing);
+        renewing.Clear();
+        b.started = false;
+        RunStateChanged(b);
+        if (b.enableCalled) pendingStart.Add(b);
+    }
+
+    internal static void KeepRoomToRenew(Behaviour b)
+    {
+        pendingStart.EnsureCapacity(++startRoom);
+        if (b.updateSlot >= 0) updates.KeepRenewRoom(1);
+        if (b.fixedUpdateSlot >= 0) fixedUpdates.KeepRenewRoom(1);
+        if (b.lateUpdateSlot >= 0) lateUpdates.KeepRenewRoom(1);
+        if (b.guiSlot >= 0) guis.KeepRenewRoom(1);
+    }
     private static int startRoom;
 
     /// `root` is kept to be renewed later: the callback lists keep room to move its behaviours to their ends.

@@ -69,9 +69,36 @@ public sealed class MusicPlayerTests
         f.host.RunSeconds(0.75);
         Assert.InRange(mix.last, 0.16f, 0.24f);
         f.host.RunSeconds(1);
-        Assert.False(first.Alive());
+        Assert.False(first.isActiveAndEnabled || first.isPlaying, "the ended track is gone from play");
         Assert.True(f.player.current_track.Alive(), "the next track");
         Assert.NotSame(first, f.player.current_track);
+    }
+
+    [Fact]
+    public void LaterTracksFadeInAsTheFirstDidAndAChangeOfTrackMakesNothing()
+    {
+        using var f = new Fixture(menuTracks: 3, seconds: 4f);
+        f.host.Step();
+        for (var change = 0; change < 3; change++)
+        {
+            var track = f.track;
+            f.host.RunSeconds(0.75);
+            Assert.InRange(f.source.volume, 0.36f, 0.42f); // halfway up to 0.8
+            Assert.False(track.stop);
+            f.host.RunUntil(() => !ReferenceEquals(f.player.current_track, track), 5);
+        }
+        var changes = 0;
+        var last = f.player.current_track;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 700; i++)
+        {
+            f.host.Step();
+            if (ReferenceEquals(f.player.current_track, last)) continue;
+            changes++;
+            last = f.player.current_track;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(changes, 2, 4);
     }
 
     [Fact]
@@ -200,7 +227,7 @@ public sealed class MusicPlayerTests
         Assert.Equal(MusicPlayer.MusicMode.Game, f.player.mode);
         Assert.True(depotTrack.stop);
         f.host.RunSeconds(2);
-        Assert.False(depotTrack.Alive());
+        Assert.False(depotTrack.isActiveAndEnabled || depotTrack.isPlaying, "the depot's track is gone from play");
         Assert.StartsWith("g", f.track.name);
         f.player.HandleNewSceneEvent(); // the same mode again: nothing changes
         Assert.False(f.track.stop);

@@ -93,4 +93,26 @@ public sealed class ObjectKeeperTests
         var made = keeper.Take(place);
         Assert.Equal((true, 3), (made.Alive(), keeper.made));
     }
+
+    // A behaviour kept disabled and started again is, once enabled, a newly added one: Start again, called after
+    // behaviours made since.
+    [Fact]
+    public void ABehaviourStartedAgainRunsAsANewlyAddedOne()
+    {
+        using var host = new HeadlessHost();
+        Tracer.log = new List<string>(64);
+        var kept = new SceneObject("kept").AddComponent<Tracer>();
+        kept.KeepRoomToStartAgain();
+        var later = new SceneObject("later").AddComponent<Tracer>();
+        host.Step();
+        kept.enabled = false;
+        Tracer.log.Clear();
+
+        kept.StartAgain();
+        kept.enabled = true;
+        host.Step();
+
+        Assert.Equal(new[] { "kept.OnEnable", "kept.Start", "later.Update", "kept.Update" },
+            Tracer.log.Where(l => !l.EndsWith("FixedUpdate") && !l.EndsWith("LateUpdate")));
+    }
 }
