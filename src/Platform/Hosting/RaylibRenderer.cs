@@ -287,10 +287,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (!frustum.Intersects(box)) { renderersCulled++; continue; }
             renderersDrawn++;
             var distance = frustum.DistanceSquared(box);
-            if (r.skin != null)
+            if (r.skin != null && r.skin.Choose(Platform.Time.GameTime.frameCount, PixelsTall(mesh, world, distance)) is { } shown)
             {
-                mesh = r.skin.Pose(Platform.Time.GameTime.frameCount, PixelsTall(mesh, world, distance)) ?? mesh;
-                if (Batched(r, mesh, world, distance, box)) continue;
+                if (Batched(r, shown, world, distance, box, frustum.eye)) continue;
+                mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
             }
             var eyeKnown = false;
             var eyeInMesh = Vector3.Zero;
@@ -334,11 +334,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     internal static bool JoinsBatch(RigidSkin skin, Mesh shown, Material? m, bool mirrored) =>
         skin.shownLevel > 0 && shown.subMeshCount == 1 && m is { transparent: false } && !mirrored && shown.vertexCount <= Mesh.maxVerticesPerDraw;
 
-    private bool Batched(MeshRenderer r, Mesh shown, in Matrix4x4 world, float distance, in Bounds box)
+    private bool Batched(MeshRenderer r, Mesh shown, in Matrix4x4 world, float distance, in Bounds box, Vector3 eye)
     {
         var m = r.MaterialFor(0);
         if (!JoinsBatch(r.skin!, shown, m, world.GetDeterminant() < 0)) return false;
-        BatchFor(m!, m!.unlit ? 0 : PointLights(box)).Add(shown, world, distance);
+        BatchFor(m!, m!.unlit ? 0 : PointLights(box)).Add(r.skin!, shown, distance, m.doubleSided ? Facing.both : Facing.Eye(eye));
         return true;
     }
 
