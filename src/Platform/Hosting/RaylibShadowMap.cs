@@ -138,6 +138,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
                 }
                 mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
             }
+            else mesh = r.Shown(mesh);
             var sunInMesh = Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(towardSun, toMesh) : towardSun;
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
