@@ -293,6 +293,32 @@ public class TweenTests
         Assert.Equal(expected, shortcut ? owner.transform.localPosition.X : b.v, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TweensStartedByASetterThatGrowTheListLeaveTheLaterOnesOnTime(bool shortcut)
+    {
+        using var host = new HeadlessHost();
+        var a = new Box();
+        var armed = false;
+        Commuter.Platform.Tweens.Tweens.To(a, () => a.v, x =>
+        {
+            a.v = x;
+            if (!armed) return;
+            armed = false;
+            var room = TweenRunner.clocks.Length;
+            while (TweenRunner.clocks.Length == room) Linear(new Box(), 1, 1f);
+        }, 10, 1f);
+        var b = new Box();
+        var o = new SceneObject("o");
+        if (shortcut) o.transform.TweenLocalPosition(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        else Linear(b, 10, 1f);
+        host.RunFrames(2, dt);
+        armed = true;
+        host.RunFrames(3, dt);
+        Assert.Equal(5f, shortcut ? o.transform.localPosition.X : b.v, 3);
+    }
+
     [Fact]
     public void AnUpdateCallbackGivenWhileRunningIsCalledFromTheNextFrame()
     {
