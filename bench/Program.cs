@@ -1,7 +1,7 @@
 namespace Commuter.Bench;
 
 /// Prints the frame-loop, frame-cost, mixer and particle figures; `--window`, `--drive` and `--people` add the window, whole-drive and
-/// station-crowd figures; `--against REV` runs a mode here and in a build of commit REV in turns.
+/// station-crowd figures, `--frame-cost` the frame-loop and frame-cost figures alone; `--against REV` runs a mode here and in a build of commit REV in turns.
 public static class Program
 {
     public static int Main(string[] args)
@@ -18,6 +18,7 @@ public static class Program
         if (args.Contains("--service")) return ServiceBench.Run();
         if (args.Contains("--people")) return PeopleBench.Run();
         if (args.Contains("--people-window")) return PeopleWindow.Run(args);
+        if (args.Contains("--frame-cost")) { FrameLoopBench.Run(); FrameCostBench.Run(); return 0; }
         FrameLoopBench.Run();
         FrameCostBench.Run();
         MixerBench.Run();

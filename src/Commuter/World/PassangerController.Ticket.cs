@@ -8,6 +8,18 @@ public sealed partial class PassangerController
 {
     private static bool InTutorial => GameController.Instance?.tutorial ?? CoreGame.tutorial;
 
+    // Hidden, facing as it was built, and not yet turned to any camera.
+    private void RenewIcon()
+    {
+        if (checkTicketIcon == null) return;
+        checkTicketIcon.SetActive(false);
+        checkTicketIcon.transform.localRotation = System.Numerics.Quaternion.Identity;
+        var look = checkTicketIcon.GetComponent<PassangerCanvasLook>();
+        if (look == null) return;
+        look.konduktorCamera = null;
+        if (look.pasCanvas != null) look.pasCanvas.worldCamera = null;
+    }
+
     public int GetDepartureStantionId() => InTutorial ? 1 : departureStantionID + 1;
 
     public int GetStationArrivalNumber() => InTutorial ? 2 : arrivalStantionID + 1;

@@ -94,22 +94,46 @@ public sealed partial class PassangerController : Behaviour
     private WayCreateLocation? Location => _wayCreateLocation ??= GameController.Instance?.CreateLocation;
     private static int TargetStation => TrainController.Instance?.currentTargetStationIndex ?? 0;
 
+    // Made with the figure: a passenger kept and taken again listens without making its handlers anew.
+    private readonly EventAgregator.EventHandler onOpenDoors, onCloseDoors, onStartTrain, onReleaseSeets, onLastStation;
+    // The keeper that handed it out, which takes it back when it is done.
+    internal ObjectKeeper? keeper;
+
+    public PassangerController()
+    {
+        onOpenDoors = OpenTrainDoor;
+        onCloseDoors = CloseTrainDoor;
+        onStartTrain = StartTrain;
+        onReleaseSeets = ReleaseSeets;
+        onLastStation = LastStation;
+    }
+
+    /// Room in the bus for `figures` passengers more listening at once.
+    public static void KeepRoomForListeners(int figures)
+    {
+        EventAgregator.KeepRoom("OpenDoors", figures);
+        EventAgregator.KeepRoom("CloseDoors", figures);
+        EventAgregator.KeepRoom("StartTrain", figures);
+        EventAgregator.KeepRoom("ReleaseSeets", figures);
+        EventAgregator.KeepRoom("LastStation", figures);
+    }
+
     protected override void OnEnable()
     {
-        EventAgregator.AddListener("OpenDoors", OpenTrainDoor);
-        EventAgregator.AddListener("CloseDoors", CloseTrainDoor);
-        EventAgregator.AddListener("StartTrain", StartTrain);
-        EventAgregator.AddListener("ReleaseSeets", ReleaseSeets);
-        EventAgregator.AddListener("LastStation", LastStation);
+        EventAgregator.AddListener("OpenDoors", onOpenDoors);
+        EventAgregator.AddListener("CloseDoors", onCloseDoors);
+        EventAgregator.AddListener("StartTrain", onStartTrain);
+        EventAgregator.AddListener("ReleaseSeets", onReleaseSeets);
+        EventAgregator.AddListener("LastStation", onLastStation);
     }
 
     protected override void OnDisable()
     {
-        EventAgregator.RemoveListener("OpenDoors", OpenTrainDoor);
-        EventAgregator.RemoveListener("CloseDoors", CloseTrainDoor);
-        EventAgregator.RemoveListener("StartTrain", StartTrain);
-        EventAgregator.RemoveListener("ReleaseSeets", ReleaseSeets);
-        EventAgregator.RemoveListener("LastStation", LastStation);
+        EventAgregator.RemoveListener("OpenDoors", onOpenDoors);
+        EventAgregator.RemoveListener("CloseDoors", onCloseDoors);
+        EventAgregator.RemoveListener("StartTrain", onStartTrain);
+        EventAgregator.RemoveListener("ReleaseSeets", onReleaseSeets);
+        EventAgregator.RemoveListener("LastStation", onLastStation);
     }
 
     protected override void Start()
@@ -466,11 +490,37 @@ public sealed partial class PassangerController : Behaviour
         ticketPassager = true;
     }
 
-    /// Gone at once, and out of every list that held it.
+    /// Gone at once, and out of every list that held it: handed back to its keeper, or destroyed.
     public void Remove()
     {
         LeaveLists();
-        Destroy(sceneObject);
+        PassengerKeeper.Give(this);
+    }
+
+    /// Hidden in its keeper, made as its template builds it: every state the game gave it goes, the content stays.
+    internal void Renew()
+    {
+        currentStation = null;
+        currentInterior = null;
+        goingTamburPoint = null;
+        currentSitPoint = null;
+        sitPointLocal = null;
+        _wayCreateLocation = null;
+        state = PassangerState.idle;
+        departureStantionID = arrivalStantionID = -1;
+        isInsideTrain = walk = missedStop = false;
+        randomStationPoint = Vector3.Zero;
+        EnterToTrain = exitNextStation = randomGoStation = moveAcrossNavMeshStarted = false;
+        id = 0;
+        pointToStreet = null;
+        debug = true;
+        isZayatc = ticketPassager = isVerifydZayatc = false;
+        strolling = false;
+        home = null;
+        plannedTo = new Vector3(float.NaN);
+        if (worker != null) worker.enabled = false;
+        if (thisColsider != null) thisColsider.enabled = false;
+        RenewIcon();
     }
 
     protected override void OnDestroy() => LeaveLists();

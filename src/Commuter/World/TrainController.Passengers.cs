@@ -23,6 +23,15 @@ public sealed partial class TrainController
         }
     }
 
+    // A whole train may alight at one platform, whose part holds them beside its own crowd until they are gone.
+    private void KeepRoomForAlighters()
+    {
+        int seats = 0;
+        foreach (var interior in allInterior) seats += interior.sitPoints.Count;
+        foreach (var part in parts)
+            if (part._blockTypeEnum == WayPart.blockTypes.station) part.transform.ReserveChildren(part.transform.childCount + seats);
+    }
+
     private void CloseTutorialSeats()
     {
         foreach (var seat in passangerSeetsForTutorial) seat.enabled = false;
@@ -67,7 +76,7 @@ public sealed partial class TrainController
             AppLog.Warning("TrainController: no open seat or passenger for the conductor lesson; it is skipped");
             return null;
         }
-        var obj = Instantiate(templates[Rand.Range(0, templates.Count)], seat);
+        var obj = PassengerKeeper.Take(templates[Rand.Range(0, templates.Count)], seat);
         var passenger = obj.GetComponent<PassangerController>();
         if (passenger == null)
         {

@@ -205,6 +205,7 @@ public sealed partial class TrainController : Behaviour
 
         _wayCreateLocation.WayLengthCalculator();
         CreateStationIcons();
+        KeepRoomForAlighters();
         if (IsTutorial) PlanTeleport();
         wayReady = true;
         travel = _wayCreateLocation.WayLength[currentTargetStationIndex];

@@ -78,6 +78,7 @@ public sealed class WayCreateLocation : Behaviour
     {
         StationPosition.Add(WayParts.Count - 1);
         wayPart.Data ??= new StationData();
+        wayPart.KeepRoomForCrowd();
         wayPart.Data.IDStation = StationParts.Count;
         if (wayPart.Data.IDStation == 0) wayPart.InstatiatePass(0);
         StationParts.Add(part);

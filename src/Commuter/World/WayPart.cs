@@ -244,6 +244,16 @@ public sealed class WayPart : Behaviour
         return point with { Y = box.transform.position.Y };
     }
 
+    /// Room in the part's lists and among its children for its whole crowd, so a station near the train fills with
+    /// people without growing anything.
+    public void KeepRoomForCrowd()
+    {
+        if (Data == null) return;
+        passagerList.EnsureCapacity(Data.maxPassagers);
+        passangerActive.EnsureCapacity(Data.maxPassagers);
+        transform.ReserveChildren(transform.childCount + Data.maxPassagers + Data.noPassagerMan);
+    }
+
     /// Creates the station's passengers once: the waiting ones for station `idSt` and the bystanders.
     public void InstatiatePass(int idSt)
     {
@@ -300,7 +310,7 @@ public sealed class WayPart : Behaviour
 
     private PassangerController? CreatePassenger(List<ObjectTemplate> templates)
     {
-        var obj = Instantiate(templates[Rand.Range(0, templates.Count)], transform);
+        var obj = PassengerKeeper.Take(templates[Rand.Range(0, templates.Count)], transform);
         var passenger = obj.GetComponent<PassangerController>();
         if (passenger != null) return passenger;
         AppLog.Error($"WayPart: passenger template {obj.name} has no PassangerController");

@@ -14,7 +14,19 @@ internal static class AnimationSystem
 
     public static void Remove(Animator a) => animators.Remove(a);
 
-    public static void Reset() => animators.Clear();
+    // Every animator that exists has room kept for it from when it is made, so a crowd shown at once (a station's
+    // people near the train) grows nothing in that frame.
+    private static int made;
+
+    internal static void Made() => animators.EnsureCapacity(++made);
+
+    internal static void Gone() => made = Math.Max(0, made - 1);
+
+    public static void Reset()
+    {
+        animators.Clear();
+        made = 0;
+    }
 
     public static void Update()
     {

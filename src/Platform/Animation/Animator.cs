@@ -56,6 +56,10 @@ public sealed class Animator : Behaviour, ISlotted
         }
     }
 
+    public Animator() => AnimationSystem.Made();
+
+    protected override void OnDestroy() => AnimationSystem.Gone();
+
     protected override void OnEnable() => AnimationSystem.Add(this);
 
     protected override void OnDisable() => AnimationSystem.Remove(this);
@@ -171,6 +175,20 @@ public sealed class Animator : Behaviour, ISlotted
         if (s == null) { AppLog.Warning($"Animator.CrossFade: state {stateName} not found", this); return; }
         EnsureStarted();
         StartFade(s.index, normalizedTime, seconds);
+    }
+
+    // Bound now, as the figure stands as built: its first step in play then binds nothing.
+    internal override void Ready()
+    {
+        if (controller != null && !pose.IsBoundTo(controller)) pose.Bind(transform, controller, controller.Bindings);
+    }
+
+    // From its default state with its default values again; the rest pose it took when first bound stays.
+    internal override void Renew()
+    {
+        ResetParameters();
+        current = next = -1;
+        currentTime = nextTime = fadeElapsed = fadeDuration = 0f;
     }
 
     /// Takes the transforms' present local poses as the rest pose that unanimated values return to.

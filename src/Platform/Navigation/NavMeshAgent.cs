@@ -84,6 +84,19 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
 
     protected override void OnDestroy() => NavWorld.AgentGone();
 
+    internal override void Renew()
+    {
+        place = default;
+        corners.Clear();
+        cornerIndex = 0;
+        havePath = partialPath = arrived = isStopped = warnedOff = false;
+        target = wanted = writtenLocal = Vector3.Zero;
+        writtenParent = null;
+        plannedVersion = 0;
+        replanIn = viewCheckIn = 0f;
+        velocity = desiredVelocity = Vector3.Zero;
+    }
+
     protected override void OnEnable()
     {
         NavWorld.AddAgent(this);

@@ -81,6 +81,13 @@ public sealed class RigidSkin : Component
         return level;
     }
 
+    // Shown as the finest level again until it is next drawn, as when it was bound.
+    internal override void Renew()
+    {
+        shown = 0;
+        posedFrame = -1;
+    }
+
     /// Poses, once in the frame `frame`, the level for a figure `pixels` tall on screen (the level shown last when
     /// the size is not known, as for a shadow), and gives its mesh to draw.
     internal Mesh? Pose(int frame, float pixels = float.NaN)

@@ -29,6 +29,17 @@ internal sealed class CallbackList
 
     public int Count => count;
 
+    // Entries of kept objects that may be moved to the end before the frame's holes are closed: room stays for them,
+    // so taking a kept object grows nothing.
+    private int renewRoom;
+
+    /// Keeps room for `n` more entries moved to the end between two compactions.
+    public void KeepRenewRoom(int n)
+    {
+        renewRoom += n;
+        if (entries.Length < count + renewRoom) Array.Resize(ref entries, Math.Max(entries.Length * 2, count + renewRoom));
+    }
+
     public Behaviour? this[int index] => entries[index].behaviour;
 
     /// Whether the behaviour at `index` is called this frame.
@@ -57,6 +68,25 @@ internal sealed class CallbackList
         holes = true;
     }
 
+    /// Moves `group` to the end in the order it has here, as if its behaviours had just been added.
+    public void MoveToEnd(List<Behaviour> group)
+    {
+        // By slot, so the group keeps its own order; a handful of behaviours, sorted in place.
+        for (var i = 1; i < group.Count; i++)
+        {
+            var b = group[i];
+            var j = i - 1;
+            for (; j >= 0 && getSlot(group[j]) > getSlot(b); j--) group[j + 1] = group[j];
+            group[j + 1] = b;
+        }
+        foreach (var b in group)
+        {
+            if (getSlot(b) < 0) continue;
+            Remove(b);
+            Add(b);
+        }
+    }
+
     public void Compact()
     {
         if (!holes) return;
@@ -75,6 +105,7 @@ internal sealed class CallbackList
 
     public void Clear()
     {
+        renewRoom = 0;
         for (var i = 0; i < count; i++)
             if (entries[i].behaviour is { } b) setSlot(b, -1);
         Array.Clear(entries, 0, count);

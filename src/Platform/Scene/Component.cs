@@ -23,6 +23,12 @@ public abstract class Component : EngineObject
 
     internal virtual void Attach(SceneObject obj) => owner = obj;
 
+    /// Handed out again by a keeper: a part of the platform forgets the run-time state it gathered, as a new one has none.
+    internal virtual void Renew() { }
+
+    /// Made ahead by a keeper: a part of the platform makes now what it would otherwise make when first used.
+    internal virtual void Ready() { }
+
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => sceneObject.TryGetComponent(out component);
     public List<T> GetComponents<T>() where T : class => sceneObject.GetComponents<T>();

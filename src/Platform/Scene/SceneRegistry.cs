@@ -42,6 +42,7 @@ internal static class SceneRegistry
         live = 0;
         pendingAwake.Clear();
         pendingStart.Clear();
+        startRoom = 0;
         destroyQueue.Clear();
         delayedDestroys.Clear();
         updates.Clear();
@@ -197,6 +198,73 @@ internal static class SceneRegistry
             Callbacks.Run(b, static x => x.RunStart());
         }
         pendingStart.Clear();
+    }
+
+    /// A kept object handed out again is a new one to the frame loop: its behaviours are called after every older
+    /// one's, as a newly made object's are, and start again when next enabled; its platform parts forget what they did.
+    internal static void Renew(SceneObject root)
+    {
+        renewing.Clear();
+        CollectBehaviours(root);
+        updates.MoveToEnd(renewing);
+        fixedUpdates.MoveToEnd(renewing);
+        lateUpdates.MoveToEnd(renewing);
+        guis.MoveToEnd(renewing);
+        foreach (var b in renewing)
+        {
+            b.started = false;
+            RunStateChanged(b);
+        }
+        renewing.Clear();
+        RenewParts(root);
+    }
+
+    private static readonly List<Behaviour> renewing = new(32);
+    private static int startRoom;
+
+    /// `root` is kept to be renewed later: the callback lists keep room to move its behaviours to their ends.
+    internal static void KeepRoomToRenew(SceneObject root)
+    {
+        renewing.Clear();
+        CollectBehaviours(root);
+        int u = 0, f = 0, l = 0, g = 0;
+        foreach (var b in renewing)
+        {
+            if (b.updateSlot >= 0) u++;
+            if (b.fixedUpdateSlot >= 0) f++;
+            if (b.lateUpdateSlot >= 0) l++;
+            if (b.guiSlot >= 0) g++;
+        }
+        // And they start again together when a crowd is taken.
+        startRoom += renewing.Count;
+        pendingStart.EnsureCapacity(startRoom);
+        renewing.Clear();
+        updates.KeepRenewRoom(u);
+        fixedUpdates.KeepRenewRoom(f);
+        lateUpdates.KeepRenewRoom(l);
+        guis.KeepRenewRoom(g);
+    }
+
+    private static void CollectBehaviours(SceneObject o)
+    {
+        foreach (var c in o.components)
+            if (c is Behaviour b && !b.destroyed) renewing.Add(b);
+        foreach (var child in o.transform.children) CollectBehaviours(child.sceneObject);
+    }
+
+    private static void RenewParts(SceneObject o)
+    {
+        foreach (var c in o.components)
+            if (!c.destroyed) c.Renew();
+        foreach (var child in o.transform.children) RenewParts(child.sceneObject);
+    }
+
+    /// `root` is made ahead to be kept: its platform parts make now what they would make when first used.
+    internal static void ReadyParts(SceneObject o)
+    {
+        foreach (var c in o.components)
+            if (!c.destroyed) c.Ready();
+        foreach (var child in o.transform.children) ReadyParts(child.sceneObject);
     }
 
     internal static void MarkDestroyed(SceneObject o)

@@ -8,32 +8,48 @@ public static class AtomicFile
     /// Test seam: runs after the temp file is complete and before the rename; throwing here simulates a kill mid-save.
     public static Action<string>? beforeRename;
 
+    // The shared encoding, not a field of our own: a type with no field to set up makes none in its first save.
     public static void WriteAllText(string path, string text, bool keepBackup = false) =>
-        WriteAllBytes(path, Utf8.GetBytes(text), keepBackup);
+        WriteAllBytes(path, Encoding.UTF8.GetBytes(text), keepBackup);
 
-    private static readonly UTF8Encoding Utf8 = new(false);
+    /// Makes ready what saves of the file need, so the first one makes no garbage either.
+    public static void Prepare(string path) => SavedPath.For(Path.GetFullPath(path));
 
-    public static void WriteAllBytes(string path, byte[] bytes, bool keepBackup = false)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool keepBackup = false)
     {
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var saved = SavedPath.For(full);
+        if (!Directory.Exists(saved.directory)) Directory.CreateDirectory(saved.directory);
+        // The kept temp name serves one save at a time; a save of the same file made meanwhile takes a fresh one.
+        // Where the system's own calls fail, .NET's do the step again and tell why.
+        var kept = saved.TakeTemp();
+        var temp = kept ? saved.temp : TempName(full);
+        var renamed = false;
         try
         {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
+            if (!kept || !NativeFile.TryWrite(saved.tempName, bytes)) WriteTemp(temp, bytes);
             beforeRename?.Invoke(full);
             if (keepBackup && File.Exists(full)) File.Copy(full, full + ".bak", true);
-            File.Move(temp, full, true);
+            if (!kept || !NativeFile.TryRename(saved.tempName, saved.fileName)) File.Move(temp, full, true);
+            renamed = true;
         }
         finally
         {
-            if (File.Exists(temp)) TryDelete(temp);
+            if (!renamed && File.Exists(temp)) TryDelete(temp);
+            if (kept) saved.GiveTempBack();
         }
+    }
+
+    /// A temp name beside the file that no other run uses.
+    internal static string TempName(string full) =>
+        Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+
+    // Create, not CreateNew: the name is this run's own, and a direct write that failed may have left it.
+    private static void WriteTemp(string temp, ReadOnlySpan<byte> bytes)
+    {
+        using var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
     /// Moves a damaged file aside as name + suffix, keeping earlier ones (name.bad, name.bad.1, ...); answers the new path.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -31,6 +32,10 @@ public static class Prefs
     public static bool autoSave = true;
 
     private static string filePath => Path.Combine(DataFolders.persistentDataPath, fileName);
+
+    // The file's text is written here, so a save makes no garbage; kept across hosts, it only ever grows.
+    private static readonly ArrayBufferWriter<byte> fileBytes = new(4096);
+    private static Utf8JsonWriter? json;
 
     internal static void Reset()
     {
@@ -106,7 +111,7 @@ public static class Prefs
         EnsureLoaded();
         if (!dirty || inMemory || holds > 0) return;
         // A refused or failed save is logged by the storage; the values stay in memory and the next save tries again.
-        if (StoredFile.Save(filePath, Serialize())) dirty = false;
+        if (StoredFile.Save(loadedFrom!, Serialize())) dirty = false;
     }
 
     // A value set again as it stands writes nothing (a volume slider sets its switch anew every frame it moves);
@@ -140,6 +145,18 @@ public static class Prefs
         if (stored.unreadable)
             AppLog.Error($"Preferences \"{path}\" cannot be read ({stored.problem}); it is left as it is and the game starts with default settings");
         else if (stored.text != null) Load(path, stored.text);
+        ReadyToSave(path);
+    }
+
+    // What a save needs is made as the values are read, not in the frame that saves them: room for twice as many
+    // values and for the file to grow to twice its size, and the file's names.
+    private static void ReadyToSave(string path)
+    {
+        values.EnsureCapacity(Math.Max(64, 2 * values.Count));
+        var size = Serialize().Length;
+        fileBytes.GetSpan(2 * size);
+        fileBytes.ResetWrittenCount();
+        AtomicFile.Prepare(path);
     }
 
     private static void Load(string path, string text)
@@ -191,21 +208,33 @@ public static class Prefs
         return text.Length <= 80 ? text : text[..77] + "...";
     }
 
-    private static string Serialize()
+    // Indented, with the writer's default escaping: byte for byte what the JSON nodes of earlier builds wrote.
+    private static ReadOnlySpan<byte> Serialize()
     {
-        var root = new JsonObject();
+        fileBytes.ResetWrittenCount();
+        if (json == null) json = new Utf8JsonWriter(fileBytes, new JsonWriterOptions { Indented = true });
+        else json.Reset(fileBytes);
+        json.WriteStartObject();
         foreach (var (key, v) in values)
         {
-            root[key] = v.kind switch
+            json.WriteStartObject(key);
+            switch (v.kind)
             {
-                Kind.Int => new JsonObject { ["i"] = v.i },
-                Kind.Float => new JsonObject { ["f"] = v.f.ToString("R", CultureInfo.InvariantCulture) },
-                _ => new JsonObject { ["s"] = v.s },
-            };
+                case Kind.Int: json.WriteNumber("i", v.i); break;
+                case Kind.Float: WriteFloat(json, v.f); break;
+                default: json.WriteString("s", v.s); break;
+            }
+            json.WriteEndObject();
         }
-        return root.ToJsonString(Indented);
+        json.WriteEndObject();
+        json.Flush();
+        return fileBytes.WrittenSpan;
     }
 
-    // Made once: options made afresh cost a save far more than the writing does.
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private static void WriteFloat(Utf8JsonWriter json, float f)
+    {
+        Span<char> chars = stackalloc char[32];
+        f.TryFormat(chars, out var length, "R", CultureInfo.InvariantCulture);
+        json.WriteString("f", chars[..length]);
+    }
 }

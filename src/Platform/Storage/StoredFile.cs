@@ -24,14 +24,29 @@ public static class StoredFile
     }
 
     /// Replaces the file's text atomically; false (logged once) when it is refused or fails.
-    public static bool Save(string path, string text) => Write(path, full => AtomicFile.WriteAllText(full, text));
+    public static bool Save(string path, string text) => Save(path, Utf8.GetBytes(text));
+
+    /// Replaces the file's bytes atomically; false (logged once) when it is refused or fails. A save made again
+    /// makes no garbage.
+    public static bool Save(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(path);
+        if (KeptReason(full) is { } refused) return Refused(full, refused);
+        if (IsReadOnly(full)) return RefusedReadOnly(full);
+        try { AtomicFile.WriteAllBytes(full, bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return FailedWrite(full, e); }
+        Saved(full);
+        return true;
+    }
+
+    private static readonly UTF8Encoding Utf8 = new(false);
 
     /// Adds text at the end of the file (a log the game only appends to) and lets it go; false (logged once) when it
     /// fails. A log written often keeps an `AppendedFile` instead.
     public static bool Append(string path, string text)
     {
         var file = new AppendedFile(path);
-        try { return file.Append(new UTF8Encoding(false).GetBytes(text)); }
+        try { return file.Append(Utf8.GetBytes(text)); }
         finally { file.Close(); }
     }
 
@@ -89,6 +104,7 @@ public static class StoredFile
     internal static void Reset()
     {
         AppendedFile.CloseAll();
+        SavedPath.Reset();
         lock (gate)
         {
             kept.Clear();
@@ -100,17 +116,6 @@ public static class StoredFile
     {
         Keep(full, "it could not be read (" + reason + ")");
         return new StoredText(null, reason);
-    }
-
-    private static bool Write(string path, Action<string> write)
-    {
-        var full = Path.GetFullPath(path);
-        if (KeptReason(full) is { } refused) return Refused(full, refused);
-        if (IsReadOnly(full)) return RefusedReadOnly(full);
-        try { write(full); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return FailedWrite(full, e); }
-        Saved(full);
-        return true;
     }
 
     /// Why the file must stay as it is this run, or null.
@@ -154,7 +159,7 @@ public static class StoredFile
     /// Read-only as the system's file attributes tell it (on Unix, the write permission of the one reading).
     internal static bool IsReadOnly(string full)
     {
-        try { return File.Exists(full) && File.GetAttributes(full).HasFlag(FileAttributes.ReadOnly); }
+        try { return SavedPath.For(full).ReadOnly(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }

@@ -113,6 +113,9 @@ public abstract class Tween
         c.ready = false;
     }
 
+    /// Copies what a frame needs to show it without the tween, if it can be shown so.
+    internal virtual void Pack(ref TweenClock c) { }
+
     /// The next play reads its start value again.
     internal virtual void ForgetStart() { }
 

@@ -53,21 +53,33 @@ internal static class TweenRunner
         destroysBefore = EngineObject.destroyCount;
         for (var i = 0; i < list.Length; i++)
         {
-            var t = list[i];
             // Read anew each time: a tween started by user code may have grown the array.
             ref var c = ref clocks[i];
             if (finite && c.ready)
             {
-                var elapsed = c.elapsed + (c.realTime ? realDelta : gameDelta);
-                var time = elapsed - c.delay;
-                if (time >= 0f && time < c.loopEnd
-                    && (EngineObject.destroyCount == destroys || c.targetObject == null || !c.targetObject.destroyed))
+                if (c.write != 0)
                 {
-                    c.elapsed = elapsed;
-                    t.ShowInLoop(Easing.Evaluate(c.ease, Tween.Phase((time - c.loopStart) / c.duration, c.backwards)));
-                    continue;
+                    var run = ShowRun(i, list.Length, gameDelta, realDelta, destroys);
+                    if (run > 0)
+                    {
+                        i += run - 1;
+                        continue;
+                    }
+                }
+                else
+                {
+                    var elapsed = c.elapsed + (c.realTime ? realDelta : gameDelta);
+                    var time = elapsed - c.delay;
+                    if (time >= 0f && time < c.loopEnd
+                        && (EngineObject.destroyCount == destroys || c.targetObject == null || !c.targetObject.destroyed))
+                    {
+                        c.elapsed = elapsed;
+                        list[i].ShowInLoop(Easing.Evaluate(c.ease, Tween.Phase((time - c.loopStart) / c.duration, c.backwards)));
+                        continue;
+                    }
                 }
             }
+            var t = list[i];
             // Its own step from here: it waits, starts, changes loops or ends.
             t.Touched();
             if (t.owner == null && t.isActive) t.Step(t.realTime ? realDelta : gameDelta);
@@ -76,6 +88,34 @@ internal static class TweenRunner
             left |= t.owner != null || !t.isActive;
         }
         if (left || leaving) Compact();
+    }
+
+    private const int runLength = 64;
+    private static readonly float[] runValues = new float[runLength];
+
+    /// Shows the run of tweens from `first` that are ready, inside their loops and of the platform's own properties,
+    /// and says how many. Such a run calls no user code, so nothing changes it while it is shown, and it goes in three
+    /// short loops (progress, ease, write in the list's order): a single loop holding the ease's cosine and the write
+    /// is too long for the processor to overlap one tween's wait on the cosine with the next tween's work.
+    private static int ShowRun(int first, int count, float gameDelta, float realDelta, int destroys)
+    {
+        var all = clocks;
+        var end = Math.Min(count, first + runLength);
+        var n = 0;
+        for (var i = first; i < end; i++, n++)
+        {
+            ref var c = ref all[i];
+            if (!c.ready || c.write == 0) break;
+            var elapsed = c.elapsed + (c.realTime ? realDelta : gameDelta);
+            var time = elapsed - c.delay;
+            if (!(time >= 0f && time < c.loopEnd)
+                || EngineObject.destroyCount != destroys && c.targetObject != null && c.targetObject.destroyed) break;
+            c.elapsed = elapsed;
+            runValues[n] = Tween.Phase((time - c.loopStart) / c.duration, c.backwards);
+        }
+        for (var k = 0; k < n; k++) runValues[k] = Easing.Evaluate(all[first + k].ease, runValues[k]);
+        for (var k = 0; k < n; k++) all[first + k].Show(runValues[k]);
+        return n;
     }
 
     private static void Compact()

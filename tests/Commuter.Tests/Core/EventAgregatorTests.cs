@@ -125,4 +125,31 @@ public sealed class EventAgregatorTests : IDisposable
         train.Send("SNCF_Z_26500");
         Assert.Equal("SNCF_Z_26500", id);
     }
+    // A listener that comes or goes during a call is heard from the next call on, as with a combined delegate; a
+    // crowd coming and going once the bus has room for it allocates nothing, calls and all.
+    [Fact]
+    public void ACallGoesToThoseListeningWhenItBeganAndComingAndGoingAllocatesNothing()
+    {
+        EventAgregator.EventHandler door = Door, seat = Seat;
+        EventAgregator.EventHandler leaves = () => { calls.Add("leaves"); EventAgregator.RemoveListener("StartTrain", door); };
+        EventAgregator.EventHandler joins = () => { calls.Add("joins"); EventAgregator.AddListener("StartTrain", seat); };
+        EventAgregator.AddListener("StartTrain", leaves);
+        EventAgregator.AddListener("StartTrain", joins);
+        EventAgregator.AddListener("StartTrain", door);
+        EventAgregator.Invoke("StartTrain");
+        Assert.Equal(new[] { "leaves", "joins", "door" }, calls);
+        calls.Clear();
+        EventAgregator.RemoveListener("StartTrain", joins);
+        EventAgregator.Invoke("StartTrain");
+        Assert.Equal(new[] { "leaves", "seat" }, calls);
+
+        EventAgregator.KeepRoom("OpenDoors", 64);
+        EventAgregator.EventHandler quiet = () => { };
+        var crowd = Enumerable.Range(0, 64).Select(_ => quiet).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var h in crowd) EventAgregator.AddListener("OpenDoors", h);
+        EventAgregator.Invoke("OpenDoors");
+        foreach (var h in crowd) EventAgregator.RemoveListener("OpenDoors", h);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

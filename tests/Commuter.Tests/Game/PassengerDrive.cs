@@ -16,8 +16,9 @@ using State = Commuter.World.PassangerController.PassangerState;
 namespace Commuter.Tests.Game;
 
 /// The "Game" level on a fixed route with its passengers, driven as a player drives it: the start button, the
-/// slider and the door button. Every frame it checks that no seat is held twice and no removed passenger is
-/// left in a list, and it writes down where each passenger boarded and alighted.
+/// slider and the door button. Every frame it checks that no seat is held twice and no passenger handed back (or
+/// destroyed) is left in a list, and it writes down where each passenger boarded and alighted. A figure handed
+/// back and taken again is a new passenger: each of its lives is a rider of its own.
 public sealed class PassengerDrive : IDisposable
 {
     /// Four stations, a straight between each two.
@@ -30,20 +31,29 @@ public sealed class PassengerDrive : IDisposable
 
     public sealed class Rider
     {
-        public int departure, arrival;
+        public int station, departure, arrival;
         public int boardedAt = -1, alightedAt = -1;
         public bool inside;
         public State lastState;
+        /// Where it was and the seat it held when last seen.
+        public System.Numerics.Vector3 position;
+        public string? seat;
     }
 
     public readonly HeadlessHost host;
-    public readonly Dictionary<PassangerController, Rider> riders = new();
-    public readonly List<PassangerController> gone = new();
+    /// Every passenger of the drive, in the order they were first seen waiting.
+    public readonly List<Rider> riders = new();
+    private readonly Dictionary<PassangerController, Rider> living = new();
+    private readonly HashSet<PassangerController> seen = new();
+
+    /// The figures the riders were, each counted once however often it was taken again.
+    public int figures => seen.Count;
     public readonly int stations;
 
-    public PassengerDrive(int density, int seed = 5, string route = Route)
+    public PassengerDrive(int density, int seed = 5, string route = Route, bool reuse = true)
     {
         host = new HeadlessHost();
+        PassengerKeeper.reuse = reuse;
         Rand.InitState(seed);
         LevelAlone.Install(playerLevel: 10, route);
         // Over the game's own walkers, before any part loads them.
@@ -140,32 +150,42 @@ public sealed class PassengerDrive : IDisposable
         Run(() => train.currentTargetStationIndex > index, 300, "past station " + index, DriveDt);
     }
 
-    /// No seat held by two, none held and free at once, and nobody removed still listed anywhere.
+    /// Handed back to its keeper (hidden) or destroyed.
+    public static bool Gone(PassangerController p) => !p.Alive() || !p.sceneObject.activeSelf;
+
+    /// No seat held by two, none held and free at once, and nobody handed back still listed anywhere.
     public void Check()
     {
         foreach (var list in Lists())
             foreach (var p in list)
-                Assert.True(p.Alive(), "a removed passenger is still listed");
-        foreach (var part in level.CreateLocation.StationParts.Select(s => s.GetComponent<WayPart>()!))
-            foreach (var p in part.passagerList)
-                if (!riders.ContainsKey(p))
-                {
-                    riders[p] = new Rider { departure = p.departureStantionID, arrival = p.arrivalStantionID };
-                    alive.Add(p);
-                }
+                Assert.False(Gone(p), "a passenger handed back is still listed");
+        var parts = level.CreateLocation.StationParts;
+        for (int s = 0; s < parts.Count; s++)
+            foreach (var p in parts[s].GetComponent<WayPart>()!.passagerList)
+            {
+                // The same figure waiting at another station is a passenger taken again.
+                if (living.TryGetValue(p, out var known) && known.station == s) continue;
+                var rider = new Rider { station = s, departure = p.departureStantionID, arrival = p.arrivalStantionID };
+                if (known == null) alive.Add(p);
+                seen.Add(p);
+                living[p] = rider;
+                riders.Add(rider);
+            }
         held.Clear();
         free.Clear();
         foreach (var interior in train.allInterior) free.UnionWith(interior.freeSitPoints);
         for (int k = alive.Count - 1; k >= 0; k--)
         {
             var p = alive[k];
-            var r = riders[p];
-            if (!p.Alive())
+            var r = living[p];
+            if (Gone(p) || p.home != Station(r.station))
             {
                 alive.RemoveAt(k);
-                gone.Add(p);
+                living.Remove(p);
                 continue;
             }
+            r.position = p.transform.position;
+            r.seat = p.currentSitPoint?.sceneObject.path;
             r.arrival = p.arrivalStantionID;
             if (p.isInsideTrain && !r.inside) r.boardedAt = train.currentTargetStationIndex;
             if (!p.isInsideTrain && r.inside) r.alightedAt = train.currentTargetStationIndex;
@@ -199,9 +219,9 @@ public sealed class PassengerDrive : IDisposable
     public int BystandersAt(int station) =>
         Station(station).GetComponentsInChildren<PassangerController>().Count(p => p.Alive() && p.state == State.noPassager);
 
-    public int Boarded(int station) => riders.Values.Count(r => r.boardedAt == station);
-    public int Alighted(int station) => riders.Values.Count(r => r.alightedAt == station);
-    public IEnumerable<Rider> Boarders => riders.Values.Where(r => r.boardedAt >= 0);
+    public int Boarded(int station) => riders.Count(r => r.boardedAt == station);
+    public int Alighted(int station) => riders.Count(r => r.alightedAt == station);
+    public IEnumerable<Rider> Boarders => riders.Where(r => r.boardedAt >= 0);
 
     public void Dispose() => host.Dispose();
 }

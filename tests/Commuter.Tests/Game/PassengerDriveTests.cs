@@ -35,8 +35,8 @@ public class PassengerDriveTests
 
         for (int k = 0; k < drive.stations; k++)
         {
-            Assert.Equal(drive.riders.Values.Count(r => r.departure == k && r.boardedAt == k), drive.Boarded(k));
-            Assert.Equal(drive.riders.Values.Count(r => r.arrival == k && r.alightedAt == k), drive.Alighted(k));
+            Assert.Equal(drive.riders.Count(r => r.departure == k && r.boardedAt == k), drive.Boarded(k));
+            Assert.Equal(drive.riders.Count(r => r.arrival == k && r.alightedAt == k), drive.Alighted(k));
         }
         Assert.True(drive.Boarded(0) > 0 && drive.Alighted(drive.stations - 1) > 0);
         // The station panel counts who got in here against the station's whole crowd, which stays as it came.
@@ -49,6 +49,51 @@ public class PassengerDriveTests
         Assert.All(drive.Boarders.Where(r => r.boardedAt == drive.stations - 1), r => Assert.Equal(State.sitting, r.lastState));
         Assert.Equal(drive.Boarders.Count(), train.allPassTrain);
     }
+
+    // A figure handed back and taken again plays as a new one: the same seeded drive, once with figures kept and
+    // taken again (none made ahead, so they are reused as soon as any is handed back; or the level's own warm-up)
+    // and once with every figure made anew and destroyed, ends with the same riders, seats and places.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(2, null)]
+    public void KeptFiguresPlayAsFiguresMadeAnew(int density, int? warm)
+    {
+        var (fresh, _) = Served(density, reuse: false, warm);
+        var (kept, reused) = Served(density, reuse: true, warm);
+        Assert.True(reused > 0, "no figure was taken again");
+        Assert.Equal(fresh.Count, kept.Count);
+        for (int k = 0; k < fresh.Count; k++) Assert.Equal(fresh[k], kept[k]);
+    }
+
+    // Far enough apart that a station's crowd is made after the last one's has been left 500 m behind.
+    private const string FarApart = "1aAaAaAaAaAaAa1bAaAaAaAaAaAa1bAaAaAaAaAaAa1c";
+
+    // Every rider's stations, states, seat and place, then every figure still out, in a fixed order; and how many
+    // lives began on a figure that had been out before.
+    private static (List<string> lines, int reused) Served(int density, bool reuse, int? warm)
+    {
+        PassengerKeeper.warmEach = warm;
+        using var drive = new PassengerDrive(density, seed: 6, FarApart, reuse);
+        drive.Start();
+        drive.Dwell();
+        for (int k = 1; k < drive.stations; k++)
+        {
+            drive.DriveTo(k);
+            if (k < drive.stations - 1) drive.Dwell();
+        }
+        drive.Run(() => !drive.Present.Any(PassengerDrive.Walking), 120, "the last riders out");
+        drive.RunSeconds(5);
+        var lines = drive.riders.Select(r =>
+            $"{r.station} {r.departure}->{r.arrival} in {r.boardedAt} out {r.alightedAt} {r.lastState} {Place(r.position)} {r.seat}").ToList();
+        lines.AddRange(EngineObject.FindObjectsOfType<PassangerController>()
+            .Select(p => $"{p.state} {p.home?.Data?.IDStation} {Place(p.transform.position)} {p.currentSitPoint?.sceneObject.path}")
+            .Order(StringComparer.Ordinal));
+        return (lines, drive.riders.Count - drive.figures);
+    }
+
+    private static string Place(System.Numerics.Vector3 v) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({v.X:R}, {v.Y:R}, {v.Z:R})");
 
     [Fact]
     public void AnOvershotStationsRidersLeaveAtTheNextStop()

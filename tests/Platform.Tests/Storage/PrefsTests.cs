@@ -95,6 +95,110 @@ public sealed class PrefsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheFileIsWrittenByteForByteAsEarlierBuildsWroteIt()
+    {
+        using var host = new HeadlessHost(dataDir: dir);
+        var path = Path.Combine(dir, Prefs.fileName);
+        Prefs.autoSave = false;
+        Prefs.SetInt("sound", 1);
+        Prefs.SetInt("music", 0);
+        Prefs.SetInt("gone", 5);
+        Prefs.SetInt("wayCount", int.MaxValue);
+        Prefs.SetInt("metric", int.MinValue);
+        Prefs.SetFloat("sound_vol", 0.25f);
+        Prefs.SetFloat("tenth", 0.1f);
+        Prefs.SetFloat("tiny", float.Epsilon);
+        Prefs.SetFloat("huge", float.MaxValue);
+        Prefs.SetFloat("negativeZero", -0f);
+        Prefs.SetFloat("nan", float.NaN);
+        Prefs.SetFloat("below", float.NegativeInfinity);
+        Prefs.SetString("currentTrainName", "Поезд \"W7\" <&> 'a' \\ \n\t\u0001 é 🚆");
+        Prefs.SetString("empty", "");
+        Prefs.SetString("имя \"ключ\"", "значение");
+        Prefs.DeleteKey("gone"); // the freed place is taken by the next key, as the file has always shown
+        Prefs.SetInt("last", 7);
+        Prefs.Save();
+
+        Assert.Equal(Expected.ReplaceLineEndings(Environment.NewLine), File.ReadAllText(path));
+        Prefs.DeleteAll();
+        Prefs.Save();
+        Assert.Equal("{}", File.ReadAllText(path));
+    }
+
+    private const string Expected = """
+        {
+          "sound": {
+            "i": 1
+          },
+          "music": {
+            "i": 0
+          },
+          "last": {
+            "i": 7
+          },
+          "wayCount": {
+            "i": 2147483647
+          },
+          "metric": {
+            "i": -2147483648
+          },
+          "sound_vol": {
+            "f": "0.25"
+          },
+          "tenth": {
+            "f": "0.1"
+          },
+          "tiny": {
+            "f": "1E-45"
+          },
+          "huge": {
+            "f": "3.4028235E\u002B38"
+          },
+          "negativeZero": {
+            "f": "-0"
+          },
+          "nan": {
+            "f": "NaN"
+          },
+          "below": {
+            "f": "-Infinity"
+          },
+          "currentTrainName": {
+            "s": "\u041F\u043E\u0435\u0437\u0434 \u0022W7\u0022 \u003C\u0026\u003E \u0027a\u0027 \\ \n\t\u0001 \u00E9 \uD83D\uDE86"
+          },
+          "empty": {
+            "s": ""
+          },
+          "\u0438\u043C\u044F \u0022\u043A\u043B\u044E\u0447\u0022": {
+            "s": "\u0437\u043D\u0430\u0447\u0435\u043D\u0438\u0435"
+          }
+        }
+        """;
+
+    [Fact]
+    public void SavesAfterTheValuesAreReadMakeNoGarbage()
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, Prefs.fileName);
+        File.WriteAllText(path, "{\"endTutor\": {\"i\": 1}}");
+        using var host = new HeadlessHost(dataDir: dir);
+        Assert.Equal(1, Prefs.GetInt("endTutor"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Prefs.SetInt("wayCount", 1);
+        Prefs.SetFloat("sound_vol", 0.75f);
+        Prefs.SetString("currentTrainName", "Поезд");
+        using (Prefs.OneSave()) Prefs.SetInt("secondKeySave", 42);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        var text = File.ReadAllText(path);
+        Assert.Contains("\"secondKeySave\": {", text);
+        Assert.Contains("\"0.75\"", text);
+        Assert.Single(Directory.GetFileSystemEntries(dir)); // no temp file left behind
+    }
+
     [Theory]
     [InlineData("{\"endTutor\": {\"i\": 1")]
     [InlineData("")]

@@ -92,6 +92,30 @@ public sealed class StoredFileTests : IDisposable
     });
 
     [Fact]
+    public void ASaveMadeWhileAnotherOfTheSameFileIsUnderWayWritesATempFileOfItsOwn()
+    {
+        using var host = new HeadlessHost(dataDir: scratch.path);
+        var path = scratch["record.json"];
+        var inner = false;
+        string? seenDuringOuter = null;
+        AtomicFile.beforeRename = _ =>
+        {
+            if (inner) return;
+            inner = true;
+            Assert.True(StoredFile.Save(path, "inner"));
+            seenDuringOuter = File.ReadAllText(path);
+        };
+        try { Assert.True(StoredFile.Save(path, "outer")); }
+        finally { AtomicFile.beforeRename = null; }
+
+        Assert.Equal("inner", seenDuringOuter);
+        Assert.Equal("outer", File.ReadAllText(path)); // the outer temp file was whole when it was renamed
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(scratch.path));
+        Assert.True(StoredFile.Save(path, "later")); // the kept temp name serves again
+        Assert.Equal("later", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void AppendedLinesStopQuietlyAtAReadOnlyFile()
     {
         using var host = new HeadlessHost(dataDir: scratch.path);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Commuter.Platform.Hosting;
+using Commuter.Platform.Mathx;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
 using Commuter.Platform.Tweens;
+using Commuter.Platform.UI;
 
 namespace Commuter.Platform.Tests.Tweens;
 
@@ -235,22 +237,37 @@ public class TweenTests
     }
 
     // A later tween changed by an earlier one's setter, in the frame its own turn comes: 0.2 s of 0 -> 10 in 1 s played.
+    private static readonly (string change, float expected)[] midFrameChanges =
+    {
+        ("kill", 2f),
+        ("destroy its target", 2f),
+        ("ease in", 0.9f),            // 0.3 s in, squared
+        ("delay", 1f),                // 0.2 s of delay leaves 0.1 s played
+        ("yoyo from here", 3f),       // still its first loop
+        ("restart", 2.8f),            // from 2, a tenth of the way to 10
+        ("into a sequence", 2f),      // the sequence, made this frame, plays it from the next
+    };
+
+    // The later tween with a setter of its own, or a shortcut's, which the runner shows without calling the tween.
+    public static TheoryData<string, float, bool> MidFrameChanges()
+    {
+        var data = new TheoryData<string, float, bool>();
+        foreach (var (change, expected) in midFrameChanges)
+            foreach (var shortcut in new[] { false, true })
+                data.Add(change, expected, shortcut);
+        return data;
+    }
+
     [Theory]
-    [InlineData("kill", 2f)]
-    [InlineData("destroy its target", 2f)]
-    [InlineData("ease in", 0.9f)]            // 0.3 s in, squared
-    [InlineData("delay", 1f)]                // 0.2 s of delay leaves 0.1 s played
-    [InlineData("yoyo from here", 3f)]       // still its first loop
-    [InlineData("restart", 2.8f)]            // from 2, a tenth of the way to 10
-    [InlineData("into a sequence", 2f)]      // the sequence, made this frame, plays it from the next
-    public void ATweenChangedByAnotherMidFrameIsSteppedAsChanged(string change, float expected)
+    [MemberData(nameof(MidFrameChanges))]
+    public void ATweenChangedByAnotherMidFrameIsSteppedAsChanged(string change, float expected, bool shortcut)
     {
         using var host = new HeadlessHost();
         var a = new Box();
         var b = new Box();
         var owner = new SceneObject("b");
         var armed = false;
-        ValueTween<float>? later = null;
+        Tween? later = null;
         Commuter.Platform.Tweens.Tweens.To(a, () => a.v, x =>
         {
             a.v = x;
@@ -267,11 +284,39 @@ public class TweenTests
                 case "into a sequence": Commuter.Platform.Tweens.Tweens.Sequence().Append(later!); break;
             }
         }, 10, 1f);
-        later = (ValueTween<float>)Commuter.Platform.Tweens.Tweens.To(owner, () => b.v, x => b.v = x, 10, 1f).SetEase(Ease.Linear);
+        later = shortcut
+            ? owner.transform.TweenLocalPosition(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear)
+            : Commuter.Platform.Tweens.Tweens.To(owner, () => b.v, x => b.v = x, 10, 1f).SetEase(Ease.Linear);
         host.RunFrames(2, dt);
         armed = true;
         host.Step(dt);
-        Assert.Equal(expected, b.v, 3);
+        Assert.Equal(expected, shortcut ? owner.transform.localPosition.X : b.v, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TweensStartedByASetterThatGrowTheListLeaveTheLaterOnesOnTime(bool shortcut)
+    {
+        using var host = new HeadlessHost();
+        var a = new Box();
+        var armed = false;
+        Commuter.Platform.Tweens.Tweens.To(a, () => a.v, x =>
+        {
+            a.v = x;
+            if (!armed) return;
+            armed = false;
+            var room = TweenRunner.clocks.Length;
+            while (TweenRunner.clocks.Length == room) Linear(new Box(), 1, 1f);
+        }, 10, 1f);
+        var b = new Box();
+        var o = new SceneObject("o");
+        if (shortcut) o.transform.TweenLocalPosition(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        else Linear(b, 10, 1f);
+        host.RunFrames(2, dt);
+        armed = true;
+        host.RunFrames(3, dt);
+        Assert.Equal(5f, shortcut ? o.transform.localPosition.X : b.v, 3);
     }
 
     [Fact]
@@ -288,6 +333,19 @@ public class TweenTests
     }
 
     [Fact]
+    public void ALoopCallbackGivenToARunningShortcutIsCalledAtTheNextLoopsEnd()
+    {
+        using var host = new HeadlessHost();
+        var o = new SceneObject("o");
+        var t = o.transform.TweenLocalPosition(new Vector3(10, 0, 0), 0.3f).SetEase(Ease.Linear).SetLoops(-1);
+        host.RunFrames(2, dt);
+        var ends = new List<float>();
+        t.OnStepComplete(() => ends.Add(MathF.Round(o.transform.localPosition.X, 3)));
+        host.RunFrames(5, dt);
+        Assert.Equal(new[] { 10f, 10f }, ends);  // at 0.3 s and 0.6 s, each loop shown at its end
+    }
+
+    [Fact]
     public void ShortcutsMoveTheirProperties()
     {
         using var host = new HeadlessHost();
@@ -297,6 +355,117 @@ public class TweenTests
         Assert.Equal(90f, o.transform.localEulerAngles.Z, 2);
         host.RunFrames(3, dt);
         Assert.Equal(0f, o.transform.localEulerAngles.Z % 360f, 2);
+    }
+
+    // Each shortcut on a fresh object, or the same tween given a getter and setter of its own: the tween and a reading of
+    // the property.
+    private static readonly Dictionary<string, Func<bool, (Tween tween, Func<object> read)>> shortcuts = new()
+    {
+        ["position"] = own =>
+        {
+            var parent = new SceneObject("parent").transform;
+            parent.localPosition = new Vector3(1, 2, 3);
+            parent.localScale = new Vector3(2);
+            var t = new SceneObject("o", parent).transform;
+            var to = new Vector3(4, -5, 6);
+            return (own ? Commuter.Platform.Tweens.Tweens.To(t, () => t.position, v => t.position = v, to, 0.7f) : t.TweenPosition(to, 0.7f), () => t.localPosition);
+        },
+        ["local position"] = own =>
+        {
+            var t = new SceneObject("o").transform;
+            var to = new Vector3(0.3f, 1, -7);
+            return (own ? Commuter.Platform.Tweens.Tweens.To(t, () => t.localPosition, v => t.localPosition = v, to, 0.7f) : t.TweenLocalPosition(to, 0.7f), () => t.localPosition);
+        },
+        ["local rotation"] = own =>
+        {
+            var t = new SceneObject("o").transform;
+            var to = new Vector3(40, 20, -10);
+            var q = Quaternion.CreateFromYawPitchRoll(to.Y * MathF.PI / 180f, to.X * MathF.PI / 180f, to.Z * MathF.PI / 180f);
+            return (own ? Commuter.Platform.Tweens.Tweens.To(t, () => t.localRotation, v => t.localRotation = v, q, 0.7f) : t.TweenLocalRotation(to, 0.7f), () => t.localRotation);
+        },
+        ["local z angle"] = own =>
+        {
+            var t = new SceneObject("o").transform;
+            // Leaning, so each write's turn through euler angles moves the other two a little.
+            t.localEulerAngles = new Vector3(30, 40, 0);
+            return (own
+                ? Commuter.Platform.Tweens.Tweens.To(t, () => t.localEulerAngles.Z, z => { var e = t.localEulerAngles; t.localEulerAngles = new Vector3(e.X, e.Y, z); }, 300f, 0.7f)
+                : t.TweenLocalRotationZ(300f, 0.7f), () => t.localRotation);
+        },
+        ["scale"] = own =>
+        {
+            var t = new SceneObject("o").transform;
+            return (own ? Commuter.Platform.Tweens.Tweens.To(t, () => t.localScale, v => t.localScale = v, new Vector3(2.5f), 0.7f) : t.TweenScale(2.5f, 0.7f), () => t.localScale);
+        },
+        ["anchored position"] = own =>
+        {
+            var rt = new SceneObject("o").AddComponent<RectTransform>();
+            var to = new Vector2(120, -33.3f);
+            return (own ? Commuter.Platform.Tweens.Tweens.To(rt, () => rt.anchoredPosition, v => rt.anchoredPosition = v, to, 0.7f) : rt.TweenAnchoredPosition(to, 0.7f), () => rt.anchoredPosition);
+        },
+        ["graphic colour"] = own =>
+        {
+            var g = new SceneObject("o").AddComponent<Image>();
+            var to = new Color(0.2f, 0.9f, 0.4f, 0.5f);
+            return (own ? Commuter.Platform.Tweens.Tweens.To(g, () => g.color, c => g.color = c, to, 0.7f) : g.TweenColor(to, 0.7f), () => g.color);
+        },
+        ["graphic alpha"] = own =>
+        {
+            var g = new SceneObject("o").AddComponent<Image>();
+            return (own ? Commuter.Platform.Tweens.Tweens.To(g, () => g.color.a, a => g.color = g.color with { a = a }, 0.1f, 0.7f) : g.TweenAlpha(0.1f, 0.7f), () => g.color);
+        },
+        ["group alpha"] = own =>
+        {
+            var group = new SceneObject("o").AddComponent<CanvasGroup>();
+            return (own ? Commuter.Platform.Tweens.Tweens.To(group, () => group.alpha, a => group.alpha = a, 0.1f, 0.7f) : group.TweenAlpha(0.1f, 0.7f), () => group.alpha);
+        },
+        ["fill"] = own =>
+        {
+            var image = new SceneObject("o").AddComponent<Image>();
+            return (own ? Commuter.Platform.Tweens.Tweens.To(image, () => image.fillAmount, f => image.fillAmount = f, 0.3f, 0.7f) : image.TweenFill(0.3f, 0.7f), () => image.fillAmount);
+        },
+        ["material colour"] = own =>
+        {
+            var m = new Commuter.Platform.Rendering.Material("m");
+            var to = new Color(1, 0.5f, 0.25f, 0.8f);
+            return (own ? Commuter.Platform.Tweens.Tweens.To(m, () => m.color, c => m.color = c, to, 0.7f) : m.TweenColor(to, 0.7f), () => m.color);
+        },
+    };
+
+    public static TheoryData<string> Shortcuts => new(shortcuts.Keys);
+
+    [Theory]
+    [MemberData(nameof(Shortcuts))]
+    public void AShortcutShowsWhatTheSameTweenWithItsOwnSetterShows(string property)
+    {
+        using var host = new HeadlessHost();
+        // Two of each, the shortcuts side by side as a panel's pulsing texts lie.
+        var made = new[] { shortcuts[property](false), shortcuts[property](false), shortcuts[property](true), shortcuts[property](true) };
+        foreach (var (t, _) in made) t.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.05f);
+        // The second of each plays three loops over and ends.
+        foreach (var i2 in new[] { 1, 3 }) made[i2].tween.SetDelay(0.2f).SetLoops(3);
+        double[] steps = { 0.016, 0.05, 0.1, 0.033, 0.3, 0.9 };
+        for (var i = 0; i < 60; i++)
+        {
+            // Changed between frames: the next one takes the new ease.
+            if (i == 25) foreach (var i2 in new[] { 1, 3 }) made[i2].tween.SetEase(Ease.OutBack);
+            if (i == 40) foreach (var (t, _) in made) t.SetEase(Ease.InOutQuad);
+            host.Step(steps[i % steps.Length]);
+            Assert.Equal(made[2].read(), made[0].read());
+            Assert.Equal(made[3].read(), made[1].read());
+        }
+    }
+
+    [Fact]
+    public void AStartGivenToARunningShortcutIsShownFromTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        var t = new SceneObject("o").transform;
+        var tween = t.TweenLocalPosition(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        host.RunFrames(3, dt);
+        ((ValueTween<Vector3>)tween).From(new Vector3(-10, 0, 0));
+        host.Step(dt);
+        Assert.Equal(-2f, t.localPosition.X, 4);  // 0.4 s of 1 s from -10 to 10
     }
 
     [Fact]
