@@ -82,6 +82,7 @@ public static class StationWindowBench
                               $"{recorder.drawMs[k] / n:F2} ms issuing the draw phase per frame; into the shadow map {recorder.shadowDraws[k] / n:F0} draws, " +
                               $"{recorder.shadowTris[k] / n:F0} triangles");
         }
+        recorder.watch?.Report("station window");
         Figures.Print("station window, median frame at a full station", atStation, "ms");
         Figures.Print("station window, median frame away from stations", onTheWay, "ms");
         return true;
@@ -105,11 +106,22 @@ public static class StationWindowBench
         private int awayInStretch;
         private bool wasOpen;
         private int lastKind = -1;
+        // What every frame of the drive allocated, the recorder's own work left out.
+        public AllocationWatch? watch;
+        private long lastBytes;
 
         protected override void Update()
         {
             var train = TrainController.Instance;
             if (train == null || !train.wayReady || !train.wagonsReady) return;
+            if (watch == null) watch = new AllocationWatch(host!.runtime);
+            else watch.After(GameTime.time, GC.GetAllocatedBytesForCurrentThread() - lastBytes);
+            try { Record(train); }
+            finally { lastBytes = GC.GetAllocatedBytesForCurrentThread(); }
+        }
+
+        private void Record(TrainController train)
+        {
             bool open = train.parking && train.isDrsOpnLocalBool;
             if (wasOpen && !open && ++servedStations >= stations) Application.Quit();
             wasOpen = open;

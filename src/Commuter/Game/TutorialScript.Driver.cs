@@ -239,7 +239,8 @@ public sealed partial class TutorialScript
         for (i = 0; i < seats.Count; i++)
         {
             var seat = seats[i].transform;
-            var obj = Instantiate(templates[Rand.Range(0, templates.Count)], seat.position, seat.rotation, seat);
+            var obj = PassengerKeeper.Take(templates[Rand.Range(0, templates.Count)], seat);
+            obj.transform.SetPositionAndRotation(seat.position, seat.rotation);
             var passenger = obj.GetComponent<PassangerController>();
             if (passenger == null)
             {

@@ -56,9 +56,11 @@ public sealed class PassengerKeeper : Behaviour
         return keeper;
     }
 
-    /// How many of one look a drive holds at once at its density, with room to spare: the figures of about two
-    /// stations' crowds and a full train, spread over the looks.
-    public static int WarmCount(int density) => density switch { 0 => 6, 1 => 10, _ => 14 };
+    /// Figures of one look made ahead at a density. A drive holds at most about 65 figures at once at density 0 and
+    /// 170 at density 2 (two stations' crowds, a train's riders, those walking off), a 24th of them of any one look
+    /// on average, and the level's first station brings its own: with these a look seldom runs out, and one that
+    /// does makes one more figure.
+    public static int WarmCount(int density) => density switch { 0 => 8, 1 => 12, _ => 18 };
 
     // Out of the level's build, so the figures wake and hide now; every look of the level's container is warmed.
     protected override void Start()

@@ -7,6 +7,8 @@ namespace Commuter.Platform.Hosting;
 /// Small meshes of one look gathered, in world space, into a few large ones, made again each frame: a crowd of far
 /// figures draws as a call or two instead of one each. A chunk holds no more vertices than one draw can index; its
 /// triangles are already wound for the GPU. The arrays are kept from frame to frame, so a steady crowd allocates nothing.
+/// A batch for depth alone (`positionsOnly`) writes no normals, colours or UVs. Triangles the viewer would see from
+/// behind can be left out as they go in (`Facing`).
 internal sealed class MeshBatch
 {
     internal sealed class Chunk
@@ -24,6 +26,9 @@ internal sealed class MeshBatch
     private readonly int maxVertices;
     private readonly List<Chunk> chunks = new();
 
+    /// Only where the vertices stand is written: enough for a pass that draws depth.
+    public readonly bool positionsOnly;
+
     /// The chunks filled since `Clear`, in order.
     public int chunkCount { get; private set; }
 
@@ -33,7 +38,11 @@ internal sealed class MeshBatch
     /// The least distance (as given to `Add`) of the meshes added since `Clear`.
     public float nearest { get; private set; } = float.PositiveInfinity;
 
-    public MeshBatch(int maxVertices = Mesh.maxVerticesPerDraw) => this.maxVertices = maxVertices;
+    public MeshBatch(int maxVertices = Mesh.maxVerticesPerDraw, bool positionsOnly = false)
+    {
+        this.maxVertices = maxVertices;
+        this.positionsOnly = positionsOnly;
+    }
 
     public Chunk this[int i] => i < chunkCount ? chunks[i] : throw new ArgumentOutOfRangeException(nameof(i));
 
@@ -47,29 +56,65 @@ internal sealed class MeshBatch
         nearest = float.PositiveInfinity;
     }
 
-    /// The first submesh of `mesh`, placed by `world` (which must not mirror it), at `distance` from the eye.
-    public void Add(Mesh mesh, in Matrix4x4 world, float distance)
+    /// The first submesh of `mesh`, placed by `world` (which must not mirror it), at `distance` from the eye; of its
+    /// triangles those `facing` shows.
+    public void Add(Mesh mesh, in Matrix4x4 world, float distance, Facing facing = default)
+    {
+        var (chunk, first, triangles) = Begin(mesh);
+        var n = mesh.vertexCount;
+        var source = mesh.vertices;
+        for (var v = 0; v < n; v++) chunk.positions[first + v] = Vector3.Transform(source[v], world);
+        if (!positionsOnly)
+        {
+            var normals = mesh.normals != null && mesh.normals.Length == n ? mesh.normals : null;
+            for (var v = 0; v < n; v++)
+                chunk.normals[first + v] = normals == null ? Vector3.UnitY : Vector3.Normalize(Vector3.TransformNormal(normals[v], world));
+        }
+        End(mesh, chunk, first, triangles, distance, facing);
+    }
+
+    /// The level `shown` of `skin` (as `RigidSkin.Choose` gave it), its vertices placed straight from the bones: a
+    /// moving figure's vertices are transformed once, not into its own mesh and then into the world.
+    public void Add(RigidSkin skin, Mesh shown, float distance, Facing facing = default)
+    {
+        var (chunk, first, triangles) = Begin(shown);
+        var (positions, normals, boneOf, toWorld) = skin.placing;
+        var n = shown.vertexCount;
+        for (var v = 0; v < n; v++) chunk.positions[first + v] = Vector3.Transform(positions[v], toWorld[boneOf[v]]);
+        if (!positionsOnly)
+            for (var v = 0; v < n; v++)
+                chunk.normals[first + v] = Vector3.Normalize(Vector3.TransformNormal(normals[v], toWorld[boneOf[v]]));
+        End(shown, chunk, first, triangles, distance, facing);
+    }
+
+    private (Chunk chunk, int first, int[] triangles) Begin(Mesh mesh)
     {
         var n = mesh.vertexCount;
         if (!Fits(n)) throw new ArgumentException($"a batched mesh holds at most {maxVertices} vertices, not {n}");
         var triangles = mesh.GetTriangles(0);
         var chunk = Room(n, triangles.Length);
-        var first = chunk.vertexCount;
-        var source = mesh.vertices;
-        var normals = mesh.normals != null && mesh.normals.Length == n ? mesh.normals : null;
-        var uv = mesh.uv != null && mesh.uv.Length == n ? mesh.uv : null;
-        var colors = mesh.colors != null && mesh.colors.Length == n ? mesh.colors : null;
-        for (var v = 0; v < n; v++)
+        return (chunk, chunk.vertexCount, triangles);
+    }
+
+    // Colours and UVs as the mesh has them, its triangles past those before it, and the counts.
+    private void End(Mesh mesh, Chunk chunk, int first, int[] triangles, float distance, Facing facing)
+    {
+        var n = mesh.vertexCount;
+        if (!positionsOnly)
         {
-            var to = first + v;
-            chunk.positions[to] = Vector3.Transform(source[v], world);
-            chunk.normals[to] = normals == null ? Vector3.UnitY : Vector3.Normalize(Vector3.TransformNormal(normals[v], world));
-            chunk.uv[to] = uv?[v] ?? Vector2.Zero;
-            chunk.colors[to] = colors?[v] ?? white;
+            var uv = mesh.uv != null && mesh.uv.Length == n ? mesh.uv : null;
+            var colors = mesh.colors != null && mesh.colors.Length == n ? mesh.colors : null;
+            for (var v = 0; v < n; v++)
+            {
+                chunk.uv[first + v] = uv?[v] ?? Vector2.Zero;
+                chunk.colors[first + v] = colors?[v] ?? white;
+            }
         }
         var at = chunk.indexCount;
+        var placed = chunk.positions;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
+            if (facing.culls && !facing.Shows(placed[first + triangles[i]], placed[first + triangles[i + 1]], placed[first + triangles[i + 2]])) continue;
             // Reversed, as every upload is: GL calls counter-clockwise faces front.
             chunk.indices[at++] = (ushort)(first + triangles[i]);
             chunk.indices[at++] = (ushort)(first + triangles[i + 2]);
@@ -95,9 +140,12 @@ internal sealed class MeshBatch
         {
             var size = Math.Min(maxVertices, Math.Max(needVertices, 2 * c.positions.Length));
             Array.Resize(ref c.positions, size);
-            Array.Resize(ref c.normals, size);
-            Array.Resize(ref c.uv, size);
-            Array.Resize(ref c.colors, size);
+            if (!positionsOnly)
+            {
+                Array.Resize(ref c.normals, size);
+                Array.Resize(ref c.uv, size);
+                Array.Resize(ref c.colors, size);
+            }
         }
         var needIndices = c.indexCount + indices;
         if (needIndices > c.indices.Length) Array.Resize(ref c.indices, Math.Max(needIndices, 2 * c.indices.Length));

@@ -15,8 +15,9 @@ internal sealed unsafe class RaylibBatchMeshes : IDisposable
     /// The frame starts handing out slots from the first again.
     public void Rewind() => next = 0;
 
-    /// The next slot, holding `chunk`; drawn as is, it draws the chunk's triangles.
-    public RlMesh Upload(MeshBatch.Chunk chunk)
+    /// The next slot, holding `chunk`; drawn as is, it draws the chunk's triangles. With `positionsOnly` the other
+    /// attributes keep what they held: for a program that reads none of them.
+    public RlMesh Upload(MeshBatch.Chunk chunk, bool positionsOnly = false)
     {
         if (next == slots.Count) slots.Add(default);
         var gpu = slots[next];
@@ -30,9 +31,12 @@ internal sealed unsafe class RaylibBatchMeshes : IDisposable
         slots[next++] = gpu;
         var n = chunk.vertexCount;
         fixed (Vector3* p = chunk.positions) Raylib.UpdateMeshBuffer(gpu, 0, p, n * sizeof(Vector3), 0);
-        fixed (Vector2* t = chunk.uv) Raylib.UpdateMeshBuffer(gpu, 1, t, n * sizeof(Vector2), 0);
-        fixed (Vector3* q = chunk.normals) Raylib.UpdateMeshBuffer(gpu, 2, q, n * sizeof(Vector3), 0);
-        fixed (Color32* c = chunk.colors) Raylib.UpdateMeshBuffer(gpu, 3, c, n * sizeof(Color32), 0);
+        if (!positionsOnly)
+        {
+            fixed (Vector2* t = chunk.uv) Raylib.UpdateMeshBuffer(gpu, 1, t, n * sizeof(Vector2), 0);
+            fixed (Vector3* q = chunk.normals) Raylib.UpdateMeshBuffer(gpu, 2, q, n * sizeof(Vector3), 0);
+            fixed (Color32* c = chunk.colors) Raylib.UpdateMeshBuffer(gpu, 3, c, n * sizeof(Color32), 0);
+        }
         fixed (ushort* i = chunk.indices) Raylib.UpdateMeshBuffer(gpu, 6, i, chunk.indexCount * sizeof(ushort), 0);
         var drawn = gpu;
         drawn.VertexCount = n;

@@ -61,7 +61,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// The last finished frame's figures.
     public WindowHostCounts counts { get; private set; }
 
-    private record struct Transparent(float distance, MeshRenderer renderer, int submesh, Matrix4x4 world);
+    private record struct Transparent(float distance, MeshRenderer renderer, Mesh mesh, int submesh, Matrix4x4 world);
 
     /// `rangeCount` 0: the whole mesh; else the runs `firstRange` on of `ranges`.
     private readonly record struct Opaque(float distance, int order, Raylib_cs.Mesh mesh, Material material, Matrix4x4 world, bool mirrored, int pointMask,
@@ -140,12 +140,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var r = t.sceneObject.GetComponent<MeshRenderer>();
             var mesh = r?.mesh;
             if (r == null || r.destroyed || mesh == null || mesh.vertexCount == 0) continue;
-            for (var sub = 0; sub < mesh.subMeshCount; sub++)
-            {
-                cache.Parts(mesh, sub);
-                var m = r.MaterialFor(sub);
-                if (m?.mainTexture != null) cache.TextureFor(m.mainTexture);
-            }
+            Keep(r, mesh);
+            for (var i = 0; i < r.levelCount; i++) Keep(r, r.Level(i));
+        }
+    }
+
+    private void Keep(MeshRenderer r, Mesh mesh)
+    {
+        for (var sub = 0; sub < mesh.subMeshCount; sub++)
+        {
+            cache.Parts(mesh, sub);
+            var m = r.MaterialFor(sub);
+            if (m?.mainTexture != null) cache.TextureFor(m.mainTexture);
         }
     }
 
@@ -287,11 +293,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (!frustum.Intersects(box)) { renderersCulled++; continue; }
             renderersDrawn++;
             var distance = frustum.DistanceSquared(box);
-            if (r.skin != null)
+            if (r.skin != null && r.skin.Choose(Platform.Time.GameTime.frameCount, PixelsTall(mesh, world, distance)) is { } shown)
             {
-                mesh = r.skin.Pose(Platform.Time.GameTime.frameCount, PixelsTall(mesh, world, distance)) ?? mesh;
-                if (Batched(r, mesh, world, distance, box)) continue;
+                if (Batched(r, shown, world, distance, box, frustum.eye)) continue;
+                mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
             }
+            else if (r.levelCount > 0) mesh = r.Shown(mesh, PixelsTall(mesh, world, distance));
             var eyeKnown = false;
             var eyeInMesh = Vector3.Zero;
             var mirrored = world.GetDeterminant() < 0;
@@ -302,7 +309,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 var m = r.MaterialFor(s) ?? fallbackMaterial;
                 if (m.transparent)
                 {
-                    transparents.Add(new Transparent(distance, r, s, world));
+                    transparents.Add(new Transparent(distance, r, mesh, s, world));
                     continue;
                 }
                 var parts = cache.Parts(mesh, s);
@@ -334,11 +341,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     internal static bool JoinsBatch(RigidSkin skin, Mesh shown, Material? m, bool mirrored) =>
         skin.shownLevel > 0 && shown.subMeshCount == 1 && m is { transparent: false } && !mirrored && shown.vertexCount <= Mesh.maxVerticesPerDraw;
 
-    private bool Batched(MeshRenderer r, Mesh shown, in Matrix4x4 world, float distance, in Bounds box)
+    private bool Batched(MeshRenderer r, Mesh shown, in Matrix4x4 world, float distance, in Bounds box, Vector3 eye)
     {
         var m = r.MaterialFor(0);
         if (!JoinsBatch(r.skin!, shown, m, world.GetDeterminant() < 0)) return false;
-        BatchFor(m!, m!.unlit ? 0 : PointLights(box)).Add(shown, world, distance);
+        BatchFor(m!, m!.unlit ? 0 : PointLights(box)).Add(r.skin!, shown, distance, m.doubleSided ? Facing.both : Facing.Eye(eye));
         return true;
     }
 
@@ -402,11 +409,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (transparents.Count == 0) return;
         CollectionsMarshal.AsSpan(transparents).Sort(farFirst);
         Rlgl.DisableDepthMask();
-        foreach (var t in transparents)
-        {
-            var mesh = t.renderer.mesh;
-            if (mesh != null) DrawSurface(mesh, t.submesh, t.renderer.MaterialFor(t.submesh) ?? fallbackMaterial, t.world);
-        }
+        foreach (var t in transparents) DrawSurface(t.mesh, t.submesh, t.renderer.MaterialFor(t.submesh) ?? fallbackMaterial, t.world);
         Rlgl.EnableDepthMask();
         transparents.Clear();
     }

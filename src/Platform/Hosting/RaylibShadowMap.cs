@@ -31,8 +31,8 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
 
     private readonly GpuCache cache;
     private readonly RaylibBatchMeshes batchMeshes;
-    // Skins small on screen cast together, as they are drawn.
-    private readonly MeshBatch smallSkins = new();
+    // Skins small on screen cast together, as they are drawn; depth needs only where their vertices stand.
+    private readonly MeshBatch smallSkins = new(positionsOnly: true);
     private readonly List<DrawRange> runs = new();
     private Shader depthShader;
     private Raylib_cs.Material depthMaterial;
@@ -103,7 +103,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(view));
         // A point far up the sun's beam stands in for the sun when telling which clusters face it.
         var towardSun = cam.transform.position - sun.transform.forward * 1e5f;
-        casters = DrawCasters(new Frustum(lightViewProjection), towardSun, lightViewProjection, renderers);
+        casters = DrawCasters(new Frustum(lightViewProjection), towardSun, -sun.transform.forward, lightViewProjection, renderers);
         Rlgl.DrawRenderBatchActive();
         RaylibGl.DepthOffset(0f, 0f);
         Rlgl.EnableBackfaceCulling();
@@ -113,7 +113,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         return true;
     }
 
-    private int DrawCasters(in Frustum frustum, Vector3 towardSun, Matrix4x4 lightViewProjection, IReadOnlyList<MeshRenderer> renderers)
+    private int DrawCasters(in Frustum frustum, Vector3 towardSun, Vector3 sunward, Matrix4x4 lightViewProjection, IReadOnlyList<MeshRenderer> renderers)
     {
         var drawn = 0;
         smallSkins.Clear();
@@ -127,16 +127,18 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             var box = r.CullBox(mesh, world);
             if (!frustum.Intersects(box)) continue;
             // The level the eye sees casts the shadow.
-            if (r.skin != null)
+            if (r.skin != null && r.skin.Choose(Platform.Time.GameTime.frameCount) is { } shown)
             {
-                mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
                 var m = r.MaterialFor(0);
-                if (RaylibRenderer.JoinsBatch(r.skin, mesh, m, world.GetDeterminant() < 0))
+                if (RaylibRenderer.JoinsBatch(r.skin, shown, m, world.GetDeterminant() < 0))
                 {
-                    if (Casts(m)) smallSkins.Add(mesh, world, 0f);
+                    // A closed figure's faces turned from the sun lie behind those turned to it.
+                    if (Casts(m)) smallSkins.Add(r.skin, shown, 0f, m!.doubleSided ? Facing.both : Facing.Along(sunward));
                     continue;
                 }
+                mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
             }
+            else mesh = r.Shown(mesh);
             var sunInMesh = Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(towardSun, toMesh) : towardSun;
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
@@ -158,7 +160,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         }
         for (var c = 0; c < smallSkins.chunkCount; c++)
         {
-            var chunk = batchMeshes.Upload(smallSkins[c]);
+            var chunk = batchMeshes.Upload(smallSkins[c], positionsOnly: true);
             Raylib.DrawMesh(chunk, depthMaterial, RaylibSpace.ForRaylib(Matrix4x4.Identity));
             drawCalls++;
             triangles += chunk.TriangleCount;

@@ -81,6 +81,39 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    // Coarser meshes of the same thing, finer first, each drawn while the mesh's box spans fewer than its pixels.
+    private (Mesh mesh, float belowPixels)[] levels = Array.Empty<(Mesh, float)>();
+    private int shownLevel;
+
+    /// Draws `coarser` in place of the filter's mesh while that mesh's box spans fewer than `belowPixels` pixels on
+    /// screen (culling still goes by the filter's mesh). Add levels from finer to coarser. A skin has levels of its own.
+    public void AddLevel(Mesh coarser, float belowPixels)
+    {
+        if (levels.Length > 0 && belowPixels >= levels[^1].belowPixels)
+            throw new ArgumentException("add coarser levels for ever fewer pixels");
+        Array.Resize(ref levels, levels.Length + 1);
+        levels[^1] = (coarser, belowPixels);
+    }
+
+    /// How many coarser levels stand ready.
+    public int levelCount => levels.Length;
+
+    internal Mesh Level(int i) => levels[i].mesh;
+
+    /// The mesh to draw for a box `pixels` tall on screen, remembered for passes that do not know the size (NaN: the
+    /// one chosen last, as for a shadow).
+    internal Mesh Shown(Mesh own, float pixels = float.NaN)
+    {
+        if (levels.Length == 0) return own;
+        if (!float.IsNaN(pixels))
+        {
+            shownLevel = 0;
+            for (var i = 0; i < levels.Length; i++)
+                if (pixels < levels[i].belowPixels) shownLevel = i + 1;
+        }
+        return shownLevel == 0 ? own : levels[shownLevel - 1].mesh;
+    }
+
     /// The skin that poses this renderer's mesh before it is drawn, if any.
     internal RigidSkin? skin { get; private set; }
 

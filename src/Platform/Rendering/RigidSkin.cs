@@ -7,7 +7,9 @@ namespace Commuter.Platform.Rendering;
 /// the mesh of its object's `MeshFilter` (the skin's own copy) is posed from where the bones stand. A figure of many
 /// parts so draws as one. The renderer poses a skin it is about to draw, once a frame; nothing poses one nobody
 /// draws, so a headless run keeps the pose it was built in. Coarser levels (`AddLevel`) stand in for the mesh while
-/// the figure is small on screen; a pose that has not changed is neither written again nor sent to the GPU again.
+/// the figure is small on screen; a pose that has not changed is neither written again nor sent to the GPU again. A
+/// renderer that gathers small figures into one mesh places their vertices from the bones itself (`Choose`,
+/// `placing`), and the skin's own mesh is then left as it was.
 public sealed class RigidSkin : Component
 {
     private sealed class Level
@@ -23,6 +25,7 @@ public sealed class RigidSkin : Component
 
     private Transform[] bones = Array.Empty<Transform>();
     private Matrix4x4[] toSkin = Array.Empty<Matrix4x4>();
+    private Matrix4x4[] toWorld = Array.Empty<Matrix4x4>();
     // The finest first, then coarser ones for ever smaller sizes on screen.
     private readonly List<Level> levels = new();
     private int posedFrame = -1;
@@ -44,6 +47,7 @@ public sealed class RigidSkin : Component
     {
         bones = boneList;
         toSkin = new Matrix4x4[bones.Length];
+        toWorld = new Matrix4x4[bones.Length];
         levels.Clear();
         shown = 0;
         posedFrame = -1;
@@ -88,6 +92,20 @@ public sealed class RigidSkin : Component
     /// the size is not known, as for a shadow), and gives its mesh to draw.
     internal Mesh? Pose(int frame, float pixels = float.NaN)
     {
+        if (Choose(frame, pixels) is not { } mesh) return null;
+        var level = levels[shown];
+        if (!SamePose(level.written, toSkin))
+        {
+            Write(level);
+            level.mesh.MarkMoved();
+        }
+        return mesh;
+    }
+
+    /// As `Pose`, but leaves the level's mesh unwritten: its triangles, colours and UVs hold, and `placing` gives where
+    /// its vertices stand in the world this frame.
+    internal Mesh? Choose(int frame, float pixels = float.NaN)
+    {
         if (levels.Count == 0) return null;
         if (!float.IsNaN(pixels))
         {
@@ -95,24 +113,33 @@ public sealed class RigidSkin : Component
             for (var i = 1; i < levels.Count; i++)
                 if (pixels < levels[i].belowPixels) shown = i;
         }
-        var level = levels[shown];
         if (frame != posedFrame)
         {
             posedFrame = frame;
             Measure();
         }
-        if (!SamePose(level.written, toSkin))
+        return levels[shown].mesh;
+    }
+
+    /// The shown level's vertices and normals, each in the space of its bone `boneOf[v]`, and each bone's place in the
+    /// world as last measured.
+    internal (Vector3[] positions, Vector3[] normals, int[] boneOf, Matrix4x4[] boneToWorld) placing
+    {
+        get
         {
-            Write(level);
-            level.mesh.MarkMoved();
+            var level = levels[shown];
+            return (level.positions, level.normals, level.boneOfVertex, toWorld);
         }
-        return level.mesh;
     }
 
     private void Measure()
     {
         var toLocal = transform.worldToLocalMatrix;
-        for (var b = 0; b < bones.Length; b++) toSkin[b] = bones[b].localToWorldMatrix * toLocal;
+        for (var b = 0; b < bones.Length; b++)
+        {
+            toWorld[b] = bones[b].localToWorldMatrix;
+            toSkin[b] = toWorld[b] * toLocal;
+        }
     }
 
     private static bool SamePose(Matrix4x4[] written, Matrix4x4[] now) =>

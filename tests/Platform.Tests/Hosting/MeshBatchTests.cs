@@ -62,6 +62,66 @@ public sealed class MeshBatchTests
         Assert.Same(arrays, batch[0].positions);
     }
 
+    // The triangle faces -Z; it is kept only when the viewer is on that side.
+    [Theory]
+    [InlineData(false, 0f, 0f, -5f, 3)] // an eye in front
+    [InlineData(false, 0f, 0f, 5f, 0)]  // an eye behind
+    [InlineData(false, 5f, 0f, 0f, 0)]  // an eye in its plane sees it edge-on
+    [InlineData(true, 0.3f, 0.9f, -0.1f, 3)] // a sun low in front
+    [InlineData(true, 0f, 1f, 0.2f, 0)]      // a sun behind
+    public void TrianglesTheViewerSeesFromBehindAreLeftOut(bool along, float x, float y, float z, int indices)
+    {
+        var from = new Vector3(x, y, z);
+        var batch = new MeshBatch();
+        batch.Add(Triangle(), Matrix4x4.Identity, 1f, along ? Facing.Along(from) : Facing.Eye(from));
+        // Turned a half turn about Y it faces +Z: what was hidden shows.
+        var halfTurn = new Matrix4x4(-1f, 0f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, -1f, 0f, 0f, 0f, 0f, 1f);
+        batch.Add(Triangle(), halfTurn, 1f, along ? Facing.Along(from) : Facing.Eye(from));
+        batch.Add(Triangle(), Matrix4x4.Identity, 1f, Facing.both);
+
+        var behindToo = z == 0f ? 0 : 3 - indices;
+        Assert.Equal(indices + behindToo + 3, batch[0].indexCount);
+        Assert.Equal(9, batch[0].vertexCount);
+    }
+
+    [Fact]
+    public void ASkinPlacedFromItsBonesLandsWhereItsPosedMeshWouldAndLeavesThatMeshAsItWas()
+    {
+        using var host = new HeadlessHost();
+        var figure = new SceneObject("Figure");
+        figure.transform.position = new Vector3(10f, 0f, 5f);
+        figure.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var bone = new SceneObject("Bone", figure.transform).transform;
+        bone.localPosition = new Vector3(0f, 1f, 0f);
+        var mesh = Triangle();
+        figure.AddComponent<MeshFilter>().sharedMesh = mesh;
+        figure.AddComponent<MeshRenderer>();
+        var skin = figure.AddComponent<RigidSkin>();
+        skin.Bind(mesh, new[] { bone }, new[] { 0, 0, 0 }, Triangle().vertices, Triangle().normals!);
+        var built = mesh.vertices.ToArray();
+        bone.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f);
+
+        var placed = new MeshBatch();
+        var depth = new MeshBatch(positionsOnly: true);
+        var shown = skin.Choose(frame: 2)!;
+        placed.Add(skin, shown, distance: 8f);
+        depth.Add(skin, shown, distance: 8f);
+        Assert.Equal(built, mesh.vertices);
+
+        var posed = new MeshBatch();
+        posed.Add(skin.Pose(frame: 2)!, figure.transform.localToWorldMatrix, distance: 8f);
+        for (var v = 0; v < 3; v++)
+        {
+            AssertNear(posed[0].positions[v], placed[0].positions[v]);
+            AssertNear(posed[0].normals[v], placed[0].normals[v]);
+            AssertNear(posed[0].positions[v], depth[0].positions[v]);
+        }
+        Assert.Equal(posed[0].indices[..3], placed[0].indices[..3]);
+        Assert.Equal(posed[0].colors[..3], placed[0].colors[..3]);
+        Assert.Equal(posed[0].indices[..3], depth[0].indices[..3]);
+        Assert.Empty(depth[0].normals);
+    }
+
     // A figure of one bone with a coarser level shown under 100 pixels.
     [Theory]
     [InlineData(500f, false, false, 1, false)] // the bound mesh, near: a draw of its own

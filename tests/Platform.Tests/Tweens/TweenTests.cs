@@ -333,6 +333,19 @@ public class TweenTests
     }
 
     [Fact]
+    public void ALoopCallbackGivenToARunningShortcutIsCalledAtTheNextLoopsEnd()
+    {
+        using var host = new HeadlessHost();
+        var o = new SceneObject("o");
+        var t = o.transform.TweenLocalPosition(new Vector3(10, 0, 0), 0.3f).SetEase(Ease.Linear).SetLoops(-1);
+        host.RunFrames(2, dt);
+        var ends = new List<float>();
+        t.OnStepComplete(() => ends.Add(MathF.Round(o.transform.localPosition.X, 3)));
+        host.RunFrames(5, dt);
+        Assert.Equal(new[] { 10f, 10f }, ends);  // at 0.3 s and 0.6 s, each loop shown at its end
+    }
+
+    [Fact]
     public void ShortcutsMoveTheirProperties()
     {
         using var host = new HeadlessHost();
@@ -373,6 +386,8 @@ public class TweenTests
         ["local z angle"] = own =>
         {
             var t = new SceneObject("o").transform;
+            // Leaning, so each write's turn through euler angles moves the other two a little.
+            t.localEulerAngles = new Vector3(30, 40, 0);
             return (own
                 ? Commuter.Platform.Tweens.Tweens.To(t, () => t.localEulerAngles.Z, z => { var e = t.localEulerAngles; t.localEulerAngles = new Vector3(e.X, e.Y, z); }, 300f, 0.7f)
                 : t.TweenLocalRotationZ(300f, 0.7f), () => t.localRotation);
@@ -427,9 +442,9 @@ public class TweenTests
         // Two of each, the shortcuts side by side as a panel's pulsing texts lie.
         var made = new[] { shortcuts[property](false), shortcuts[property](false), shortcuts[property](true), shortcuts[property](true) };
         foreach (var (t, _) in made) t.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.05f);
-        made[1].tween.SetDelay(0.2f);
-        made[3].tween.SetDelay(0.2f);
-        double[] steps = { 0.016, 0.05, 0.1, 0.033, 0.3 };
+        // The second of each plays three loops over and ends.
+        foreach (var i2 in new[] { 1, 3 }) made[i2].tween.SetDelay(0.2f).SetLoops(3);
+        double[] steps = { 0.016, 0.05, 0.1, 0.033, 0.3, 0.9 };
         for (var i = 0; i < 60; i++)
         {
             // Changed between frames: the next one takes the new ease.

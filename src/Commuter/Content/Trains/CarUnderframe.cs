@@ -9,20 +9,23 @@ public static class CarUnderframe
     public const float WheelBase = 2.5f;
     public const float GaugeHalf = 0.7175f;
     public const int WheelSides = 14;
+    // Seen from afar a wheel spans a few pixels.
+    private const int FarWheelSides = 8;
 
     public static float BogieOffset(CarPlan plan) => plan.halfLength - (plan.shape == TrainShape.BulletNose && plan.hasCab ? 4.6f : 3.7f);
 
-    public static void Write(ShapeWriter w, CarPlan plan)
+    /// `far`: rounder parts of fewer sides.
+    public static void Write(ShapeWriter w, CarPlan plan, bool far = false)
     {
         float bogie = BogieOffset(plan);
-        Bogie(w, plan, bogie);
-        Bogie(w, plan, -bogie);
+        Bogie(w, bogie, far);
+        Bogie(w, -bogie, far);
         Skirt(w, plan, bogie);
         Coupler(w, plan, plan.halfLength);
         Coupler(w, plan, -plan.halfLength);
     }
 
-    private static void Bogie(ShapeWriter w, CarPlan plan, float z)
+    private static void Bogie(ShapeWriter w, float z, bool far)
     {
         w.Box(new Vector3(0f, 0.62f, z), new Vector3(2.05f, 0.42f, 3.2f), TrainPalette.Bogie);
         w.Box(new Vector3(0f, 0.95f, z), new Vector3(1.6f, 0.25f, 1.0f), TrainPalette.Underframe, bottom: false);
@@ -30,11 +33,11 @@ public static class CarUnderframe
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                w.Cylinder(new Vector3(side * GaugeHalf, WheelRadius, z + dz), 0, WheelRadius, 0.14f, WheelSides,
+                w.Cylinder(new Vector3(side * GaugeHalf, WheelRadius, z + dz), 0, WheelRadius, 0.14f, far ? FarWheelSides : WheelSides,
                     TrainPalette.Steel, TrainPalette.Underframe);
                 w.Box(new Vector3(side * 1.08f, WheelRadius, z + dz), new Vector3(0.22f, 0.3f, 0.36f), TrainPalette.Coupler);
             }
-            w.Cylinder(new Vector3(0f, WheelRadius, z + dz), 0, 0.08f, 2 * GaugeHalf, 6, TrainPalette.Underframe, TrainPalette.Underframe);
+            w.Cylinder(new Vector3(0f, WheelRadius, z + dz), 0, 0.08f, 2 * GaugeHalf, far ? 4 : 6, TrainPalette.Underframe, TrainPalette.Underframe);
         }
     }
 

@@ -17,7 +17,9 @@ public static class CarriageInterior
 
     public static float CeilingY(CarPlan plan) => plan.sideTop + 0.04f;
 
-    public static void Write(ShapeWriter w, ShapeWriter lamps, CarriageLayout layout, TrainPalette palette)
+    /// `far`: as seen through the windows from afar, where the seats' frames stand hidden under their cushions and a
+    /// pole is a pixel wide.
+    public static void Write(ShapeWriter w, ShapeWriter lamps, CarriageLayout layout, TrainPalette palette, bool far = false)
     {
         var plan = layout.plan;
         float hw = layout.halfInside, floor = layout.floor, ceiling = CeilingY(plan);
@@ -27,9 +29,9 @@ public static class CarriageInterior
         SideWall(w, layout, -1f, palette);
         EndWall(w, layout, layout.lo, Vector3.UnitZ);
         EndWall(w, layout, layout.hi, -Vector3.UnitZ);
-        foreach (var seat in layout.seats) Seat(w, seat, palette);
+        foreach (var seat in layout.seats) Seat(w, seat, palette, far);
         Racks(w, layout);
-        Poles(w, layout);
+        Poles(w, layout, far ? 4 : 6);
         for (float z = layout.lo + 0.8f; z < layout.hi - 0.8f; z += 2.4f)
             lamps.Quad(new(-0.18f, ceiling - 0.01f, z), new(-0.18f, ceiling - 0.01f, z + 1.6f), new(0.18f, ceiling - 0.01f, z + 1.6f),
                 new(0.18f, ceiling - 0.01f, z), -Vector3.UnitY, Lamp);
@@ -104,16 +106,17 @@ public static class CarriageInterior
     }
 
     // A cushion and a back; the back stands on the side away from where the seat faces.
-    private static void Seat(ShapeWriter w, CarriageLayout.Seat seat, TrainPalette palette)
+    private static void Seat(ShapeWriter w, CarriageLayout.Seat seat, TrainPalette palette, bool far)
     {
         float dir = seat.facesFront ? 1f : -1f;
         var p = seat.position;
         float depth = CarriageLayout.SeatDepth, width = CarriageLayout.SeatWidth;
         var fabric = SeatFabric(palette);
-        w.Box(new Vector3(p.X, p.Y + 0.2f, p.Z - dir * depth * 0.5f), new Vector3(width * 0.8f, 0.4f, depth * 0.7f), Frame, bottom: false);
+        if (!far) w.Box(new Vector3(p.X, p.Y + 0.2f, p.Z - dir * depth * 0.5f), new Vector3(width * 0.8f, 0.4f, depth * 0.7f), Frame, bottom: false);
         w.Box(new Vector3(p.X, p.Y + CarriageLayout.SeatHeight - 0.04f, p.Z - dir * (depth * 0.5f - 0.02f)),
             new Vector3(width, 0.1f, depth - 0.1f), fabric, bottom: false);
-        w.Box(new Vector3(p.X, p.Y + 0.78f, p.Z - dir * (depth - 0.06f)), new Vector3(width, 0.7f, 0.1f), fabric);
+        // The back's underside rests on the cushion.
+        w.Box(new Vector3(p.X, p.Y + 0.78f, p.Z - dir * (depth - 0.06f)), new Vector3(width, 0.7f, 0.1f), fabric, bottom: !far);
         w.Box(new Vector3(p.X, p.Y + 1.16f, p.Z - dir * (depth - 0.06f)), new Vector3(width * 0.7f, 0.06f, 0.11f), Wall);
     }
 
@@ -146,13 +149,13 @@ public static class CarriageInterior
         yield return (a, b);
     }
 
-    private static void Poles(ShapeWriter w, CarriageLayout layout)
+    private static void Poles(ShapeWriter w, CarriageLayout layout, int sides)
     {
         float h = CeilingY(layout.plan) - layout.floor;
         foreach (var (a, b) in layout.vestibules)
         foreach (float z in new[] { a + 0.08f, b - 0.08f })
         foreach (float x in new[] { -CarriageLayout.AisleHalf - 0.02f, CarriageLayout.AisleHalf + 0.02f })
-            w.Cylinder(new Vector3(x, layout.floor + h * 0.5f, z), 1, 0.02f, h, 6, Pole, Pole);
+            w.Cylinder(new Vector3(x, layout.floor + h * 0.5f, z), 1, 0.02f, h, sides, Pole, Pole);
     }
 
     /// The floor a passenger may walk, for the carriage's navigation mesh.

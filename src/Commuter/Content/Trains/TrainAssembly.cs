@@ -68,11 +68,15 @@ public static class TrainAssembly
         };
     }
 
+    // A car this many pixels long on screen or less is seen from outside, several lengths away.
+    private const float FarBodyBelowPixels = 400f;
+
     private static WagonController Wagon(SceneObject root, TrainMeshes.Car car, TrainMeshes meshes, int index, float z, WagonController? front)
     {
         var obj = new SceneObject("Wagon " + index, root.transform);
         obj.transform.localPosition = new Vector3(0f, 0f, z);
         Show(obj, car.body, meshes.bodyMaterial);
+        if (car.farBody != null) obj.GetComponent<MeshRenderer>()!.AddLevel(car.farBody, FarBodyBelowPixels);
         Show(new SceneObject("Glass", obj.transform), car.glass, meshes.glassMaterial);
         Show(new SceneObject("Lamps", obj.transform), car.lamps, meshes.lampMaterial);
         // Driven kinematically along the parts: the body takes poses, never forces, until a derailment.

@@ -9,8 +9,9 @@ namespace Commuter.Content.Trains;
 public sealed class TrainMeshes
 {
     /// A carriage that takes passengers also has its inside, the floor they walk on and where its seats are.
+    /// `farBody`, for a carriage with an inside, stands in for `body` while the car is small on screen.
     public sealed record Car(CarPlan plan, Mesh body, Mesh glass, Mesh lamps, Mesh? headLamps, Mesh doorLeaf,
-        CarriageLayout? layout = null, Mesh? walkable = null);
+        CarriageLayout? layout = null, Mesh? walkable = null, Mesh? farBody = null);
 
     public readonly List<Car> cars = new();
     public readonly Mesh throttle;
@@ -43,14 +44,41 @@ public sealed class TrainMeshes
 
     private static Car BuildCar(TrainCatalogueEntry entry, int index, int count)
     {
-        var shape = entry.livery.shape;
         var plan = PlanOf(entry, index, count);
         var livery = plan.livery;
         var body = new ShapeWriter();
         var glass = new ShapeWriter();
         var lamps = new ShapeWriter();
         var headLamps = new ShapeWriter();
-        if (shape == TrainShape.Steam && index == 0)
+        var layout = CarriageLayout.Carries(plan) ? new CarriageLayout(plan) : null;
+        WriteBody(body, glass, lamps, headLamps, entry, plan, index, layout, far: false);
+        Mesh? walkable = null;
+        string name = entry.id + " car " + index;
+        Mesh? farBody = null;
+        if (layout != null)
+        {
+            var walk = new ShapeWriter();
+            CarriageInterior.WriteWalkable(walk, layout);
+            walkable = walk.ToMesh(name + " walkable");
+            // Its glass and lamps are the near body's: only the body has a coarser copy.
+            var far = new ShapeWriter();
+            WriteBody(far, new ShapeWriter(), new ShapeWriter(), new ShapeWriter(), entry, plan, index, layout, far: true);
+            farBody = far.ToMesh(name + " far");
+        }
+        var leaf = new ShapeWriter();
+        var (_, _, width, height) = CarWindows.RightLeaves(plan, 0f);
+        CarWindows.DoorLeaf(leaf, width, height, TrainPalette.Of(livery));
+        CarInterior.DoorLeafInside(leaf, width, height);
+        return new Car(plan, body.ToMesh(name), glass.ToMesh(name + " glass"), lamps.ToMesh(name + " lamps"),
+            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"), layout, walkable, farBody);
+    }
+
+    // `far`: the car as seen from outside and afar, where what stands under the seats and the finer round parts make
+    // no difference.
+    private static void WriteBody(ShapeWriter body, ShapeWriter glass, ShapeWriter lamps, ShapeWriter headLamps, TrainCatalogueEntry entry,
+        CarPlan plan, int index, CarriageLayout? layout, bool far)
+    {
+        if (entry.livery.shape == TrainShape.Steam && index == 0)
         {
             SteamEngine.Write(body, glass, lamps, headLamps, plan);
         }
@@ -60,24 +88,8 @@ public sealed class TrainMeshes
             CarRoof.Write(body, plan);
             if (plan.role == CarRole.Head) CabInterior.Write(body, lamps, plan);
         }
-        CarUnderframe.Write(body, plan);
-        CarriageLayout? layout = null;
-        Mesh? walkable = null;
-        if (CarriageLayout.Carries(plan))
-        {
-            layout = new CarriageLayout(plan);
-            CarriageInterior.Write(body, lamps, layout, TrainPalette.Of(livery));
-            var walk = new ShapeWriter();
-            CarriageInterior.WriteWalkable(walk, layout);
-            walkable = walk.ToMesh(entry.id + " car " + index + " walkable");
-        }
-        var leaf = new ShapeWriter();
-        var (_, _, width, height) = CarWindows.RightLeaves(plan, 0f);
-        CarWindows.DoorLeaf(leaf, width, height, TrainPalette.Of(livery));
-        CarInterior.DoorLeafInside(leaf, width, height);
-        string name = entry.id + " car " + index;
-        return new Car(plan, body.ToMesh(name), glass.ToMesh(name + " glass"), lamps.ToMesh(name + " lamps"),
-            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"), layout, walkable);
+        CarUnderframe.Write(body, plan, far);
+        if (layout != null) CarriageInterior.Write(body, lamps, layout, TrainPalette.Of(plan.livery), far);
     }
 
     private static Mesh Lever(Vector3 along, Color32 knob)

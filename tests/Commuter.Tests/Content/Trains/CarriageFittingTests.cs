@@ -5,6 +5,7 @@ using Commuter.Platform.Mathx;
 using Commuter.Platform.Navigation;
 using Commuter.Platform.Hosting;
 using Commuter.Platform.Physics;
+using Commuter.Platform.Rendering;
 using Commuter.Platform.Scene;
 using Commuter.World;
 
@@ -90,6 +91,31 @@ public class CarriageFittingTests
                     maxSeconds: 15, dt, what: $"{entry.id}: seat {seat.position} from {door}");
             }
         }
+    }
+
+    // What stands in for a carriage seen from afar: fewer triangles, the same box and the same colours.
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void ACarriageSeenFromAfarIsCheaperButKeepsItsShapeAndColours(string id)
+    {
+        var entry = TrainCatalogue.Entries.First(e => e.id == id);
+        var cars = new TrainMeshes(entry).cars;
+        foreach (var car in cars)
+        {
+            if (car.layout == null)
+            {
+                Assert.Null(car.farBody);
+                continue;
+            }
+            var far = car.farBody!;
+            Assert.True(far.triangles.Length < car.body.triangles.Length * 0.85, $"{far.name}: {far.triangles.Length / 3} triangles");
+            Assert.True(Vector3.Distance(car.body.bounds.min, far.bounds.min) < 0.02f && Vector3.Distance(car.body.bounds.max, far.bounds.max) < 0.02f,
+                $"{far.name}: {far.bounds} against {car.body.bounds}");
+            Assert.Equal(car.body.colors!.ToHashSet(), far.colors!.ToHashSet());
+        }
+        using var host = new HeadlessHost();
+        var train = BuiltTemplate.Train(id);
+        Assert.Equal(cars.Count(c => c.farBody != null), train.wagons.Count(w => w.GetComponent<MeshRenderer>()!.levelCount == 1));
     }
 
     // Trains of one shape share their carriages' floor, seats and doors: each such saloon is walked once, in the
