@@ -126,7 +126,8 @@ internal sealed class MeshBatch
         nearest = MathF.Min(nearest, distance);
     }
 
-    // The last chunk if the mesh fits in it, else the next one; grown to hold it.
+    // The last chunk if the mesh fits in it, else the next one; grown to hold it, and at once all the small figures
+    // there are, so a crowd that gathers later grows nothing.
     private Chunk Room(int vertices, int indices)
     {
         if (chunkCount == 0 || chunks[chunkCount - 1].vertexCount + vertices > maxVertices)
@@ -138,7 +139,7 @@ internal sealed class MeshBatch
         var needVertices = c.vertexCount + vertices;
         if (needVertices > c.positions.Length)
         {
-            var size = Math.Min(maxVertices, Math.Max(needVertices, 2 * c.positions.Length));
+            var size = Math.Min(maxVertices, Math.Max(Math.Max(needVertices, 2 * c.positions.Length), RigidSkin.batchableVertices));
             Array.Resize(ref c.positions, size);
             if (!positionsOnly)
             {
@@ -148,7 +149,8 @@ internal sealed class MeshBatch
             }
         }
         var needIndices = c.indexCount + indices;
-        if (needIndices > c.indices.Length) Array.Resize(ref c.indices, Math.Max(needIndices, 2 * c.indices.Length));
+        if (needIndices > c.indices.Length)
+            Array.Resize(ref c.indices, Math.Max(Math.Max(needIndices, 2 * c.indices.Length), Math.Min(RigidSkin.batchableIndices, 3 * maxVertices)));
         return c;
     }
 }

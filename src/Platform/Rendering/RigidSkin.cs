@@ -28,6 +28,17 @@ public sealed class RigidSkin : Component
     private Matrix4x4[] toWorld = Array.Empty<Matrix4x4>();
     // The finest first, then coarser ones for ever smaller sizes on screen.
     private readonly List<Level> levels = new();
+    // The largest coarser level of this skin, counted in the totals below.
+    private int batchedVertices, batchedIndices;
+
+    /// Of every skin made so far, its largest coarser level's vertices and triangle indices, summed: the most the
+    /// frame's batches of small figures can be handed, so a batch that must grow makes room for that at once rather
+    /// than again whenever a crowd larger than any before gathers.
+    internal static int batchableVertices { get; private set; }
+    internal static int batchableIndices { get; private set; }
+
+    [Hosting.ResetOnNewHost]
+    private static void ResetTotals() => batchableVertices = batchableIndices = 0;
     private int posedFrame = -1;
     private int shown;
 
@@ -68,6 +79,15 @@ public sealed class RigidSkin : Component
         Measure();
         Write(level);
         ownMesh.bounds = levels[0].mesh.bounds;
+        Count(ownMesh);
+    }
+
+    private void Count(Mesh coarser)
+    {
+        var vertices = coarser.vertexCount;
+        var indices = coarser.subMeshCount > 0 ? coarser.GetTriangles(0).Length : 0;
+        if (vertices > batchedVertices) { batchableVertices += vertices - batchedVertices; batchedVertices = vertices; }
+        if (indices > batchedIndices) { batchableIndices += indices - batchedIndices; batchedIndices = indices; }
     }
 
     private Level MakeLevel(Mesh ownMesh, int[] vertexBones, Vector3[] positions, Vector3[] normals, float belowPixels)

@@ -156,6 +156,32 @@ public sealed class MeshBatchTests
         Assert.False(RaylibRenderer.JoinsBatch(skin, shown, null, mirrored));
     }
 
+    // A crowd gathering later than the batch first grew finds room made for every figure there is.
+    [Fact]
+    public void ABatchThatGrowsMakesRoomForEveryFigureAtOnce()
+    {
+        using var host = new HeadlessHost();
+        for (var i = 0; i < 40; i++)
+        {
+            var figure = new SceneObject("Figure");
+            var bone = new SceneObject("Bone", figure.transform).transform;
+            var mesh = Triangle();
+            var skin = figure.AddComponent<RigidSkin>();
+            skin.Bind(mesh, new[] { bone }, new[] { 0, 0, 0 }, mesh.vertices.ToArray(), mesh.normals!.ToArray());
+            var coarse = Triangle();
+            skin.AddLevel(coarse, new[] { 0, 0, 0 }, coarse.vertices.ToArray(), coarse.normals!.ToArray(), belowPixels: 100f);
+        }
+        var batch = new MeshBatch();
+        batch.Add(Triangle(), Matrix4x4.Identity, distance: 5f);
+        var (positions, indices) = (batch[0].positions, batch[0].indices);
+        batch.Clear();
+        for (var i = 0; i < 40; i++) batch.Add(Triangle(), Matrix4x4.CreateTranslation(i, 0f, 0f), distance: 5f);
+
+        Assert.Equal((1, 120, 120), (batch.chunkCount, batch[0].vertexCount, batch[0].indexCount));
+        Assert.Same(positions, batch[0].positions);
+        Assert.Same(indices, batch[0].indices);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
