@@ -66,6 +66,30 @@ public class PassengerDriveTests
         for (int k = 0; k < fresh.Count; k++) Assert.Equal(fresh[k], kept[k]);
     }
 
+    // A level loaded again in mid-drive takes its kept figures and those out with it: the next drive's keeper
+    // starts from its own warm-up, and nothing of the last level's crowd is left over.
+    [Fact]
+    public void ALevelLoadedAgainTakesItsKeptFiguresWithIt()
+    {
+        using var drive = new PassengerDrive(density: 0);
+        drive.Start();
+        drive.Dwell();
+        drive.RunSeconds(2);
+        var keeper = PassengerKeeper.Instance!;
+        var before = EngineObject.FindObjectsOfType<PassangerController>(includeInactive: true);
+        Assert.Contains(before, p => !p.sceneObject.activeSelf);
+        Assert.Contains(before, p => p.isInsideTrain);
+
+        Commuter.Platform.Scenes.SceneManager.LoadScene(Commuter.Tests.Shared.LevelAlone.SceneName);
+        drive.host.Step();
+        drive.host.Step();
+
+        Assert.All(before, p => Assert.False(p.Alive()));
+        Assert.False(keeper.Alive());
+        Assert.True(PassengerKeeper.Instance.Alive());
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<PassangerController>(includeInactive: true));
+    }
+
     // Far enough apart that a station's crowd is made after the last one's has been left 500 m behind.
     private const string FarApart = "1aAaAaAaAaAaAa1bAaAaAaAaAaAa1bAaAaAaAaAaAa1c";
 
