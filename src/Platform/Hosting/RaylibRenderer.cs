@@ -122,6 +122,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void KeepSceneMeshes()
     {
         keptObjectCount = runtime.liveObjectCount;
+        rangeRoom = 0;
         roots.Clear();
         runtime.CollectRoots(roots);
         walk.Clear();
@@ -143,13 +144,17 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Keep(r, mesh);
             for (var i = 0; i < r.levelCount; i++) Keep(r, r.Level(i));
         }
+        if (ranges.Capacity < rangeRoom) ranges.Capacity = rangeRoom;
     }
+
+    // A drawn part gives no more runs than it has clusters: room for them all, so a view of more than ever grows nothing.
+    private int rangeRoom;
 
     private void Keep(MeshRenderer r, Mesh mesh)
     {
         for (var sub = 0; sub < mesh.subMeshCount; sub++)
         {
-            cache.Parts(mesh, sub);
+            foreach (var part in cache.Parts(mesh, sub)) rangeRoom += part.clusters?.Length ?? 0;
             var m = r.MaterialFor(sub);
             if (m?.mainTexture != null) cache.TextureFor(m.mainTexture);
         }
