@@ -138,6 +138,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             t.sceneObject.GetComponent<Text>()?.Layout();
             if (t.sceneObject.GetComponent<UiImage>()?.sprite?.texture is { } picture) cache.TextureFor(picture);
             if (t.sceneObject.GetComponent<RawImage>()?.texture is { } raw) cache.TextureFor(raw);
+            // A smoke or dust texture as well: particles first seen (or seen again after a while) upload nothing.
+            if (t.sceneObject.GetComponent<Particles.ParticleSystemRenderer>()?.sharedMaterial?.mainTexture is { } puff) cache.TextureFor(puff);
             var r = t.sceneObject.GetComponent<MeshRenderer>();
             var mesh = r?.mesh;
             if (r == null || r.destroyed || mesh == null || mesh.vertexCount == 0) continue;
