@@ -122,7 +122,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void KeepSceneMeshes()
     {
         keptObjectCount = runtime.liveObjectCount;
-        rangeRoom = 0;
         roots.Clear();
         runtime.CollectRoots(roots);
         walk.Clear();
@@ -146,17 +145,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Keep(r, mesh);
             for (var i = 0; i < r.levelCount; i++) Keep(r, r.Level(i));
         }
-        if (ranges.Capacity < rangeRoom) ranges.Capacity = rangeRoom;
     }
-
-    // A drawn part gives no more runs than it has clusters: room for them all, so a view of more than ever grows nothing.
-    private int rangeRoom;
 
     private void Keep(MeshRenderer r, Mesh mesh)
     {
         for (var sub = 0; sub < mesh.subMeshCount; sub++)
         {
-            foreach (var part in cache.Parts(mesh, sub)) rangeRoom += part.clusters?.Length ?? 0;
+            cache.Parts(mesh, sub);
             var m = r.MaterialFor(sub);
             if (m?.mainTexture != null) cache.TextureFor(m.mainTexture);
         }
