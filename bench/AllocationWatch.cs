@@ -22,6 +22,12 @@ public sealed class AllocationWatch
     public AllocationWatch(Runtime runtime)
     {
         this.runtime = runtime;
+        // A collection hands back the room left in this thread's allocation block from the level's set-up. Left in
+        // place, the first collection in mid-drive (started by any thread) counts that room as allocated in whatever
+        // frame it falls: a frame of a few kilobytes that allocated nothing.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var count = typeof(Runtime).GetProperty("objectsMadeOrRemoved");
         madeOrRemoved = count != null ? (Func<long>)Delegate.CreateDelegate(typeof(Func<long>), runtime, count.GetGetMethod()!)
             : () => runtime.liveObjectCount;
