@@ -118,7 +118,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     /// Uploads the meshes and textures of every renderer in the scene, shown or not, whenever objects come or go,
     /// and keeps them from the sweep: a track part switched on as the train nears it draws without an upload. Texts
-    /// are laid out and the interface's pictures uploaded in the same walk.
+    /// are laid out and the interface's pictures uploaded in the same walk, and the interface's draw list keeps room
+    /// for what is still hidden.
     private void KeepSceneMeshes()
     {
         keptObjectCount = runtime.liveObjectCount;
@@ -145,6 +146,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Keep(r, mesh);
             for (var i = 0; i < r.levelCount; i++) Keep(r, r.Level(i));
         }
+        // With every text laid out, the interface's draw list takes room for panels not yet shown.
+        UiRenderer.Reserve();
     }
 
     private void Keep(MeshRenderer r, Mesh mesh)

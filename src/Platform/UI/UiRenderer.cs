@@ -11,6 +11,8 @@ namespace Commuter.Platform.UI;
 public static class UiRenderer
 {
     private static readonly UiDrawContext context = new();
+    /// Set while `Reserve` walks hidden graphics as if shown.
+    private static bool everything;
 
     public static UiDrawList Build(int screenWidth, int screenHeight)
     {
@@ -20,6 +22,28 @@ public static class UiRenderer
         context.metrics = UiFonts.metrics;
         foreach (var c in CanvasRegistry.sorted) DrawCanvas(c);
         return context.list;
+    }
+
+    /// Builds once over every canvas and graphic, shown or hidden, and keeps twice the room that took, so a panel first
+    /// shown later (whose texts may gain runs, whose fills may gain points) grows no list in the frame it appears.
+    /// The window host calls it when objects come or go; nothing of it is drawn.
+    public static void Reserve()
+    {
+        context.Reset();
+        context.metrics = UiFonts.metrics;
+        everything = true;
+        try
+        {
+            foreach (var c in CanvasRegistry.all)
+                if (c.Alive() && c.isRootCanvas) DrawCanvas(c);
+        }
+        finally { everything = false; }
+        var list = context.list;
+        list.batches.EnsureCapacity(list.batches.Count * 2);
+        list.commands.EnsureCapacity(list.commands.Count * 2);
+        list.vertices.EnsureCapacity(list.vertices.Count * 2);
+        CanvasRegistry.sorted.EnsureCapacity(CanvasRegistry.all.Count);
+        context.Reset();
     }
 
     private static void DrawCanvas(Canvas c)
@@ -45,7 +69,7 @@ public static class UiRenderer
     private static void Visit(Transform t, float alpha, in Matrix4x4 batchFromWorld)
     {
         var obj = t.sceneObject;
-        if (!obj.activeInHierarchy) return;
+        if (!obj.activeInHierarchy && !everything) return;
         var hideOwnGraphic = false;
         var clipper = false;
         foreach (var comp in obj.components)
@@ -54,11 +78,11 @@ public static class UiRenderer
             else if (comp is Mask m && m.isActiveAndEnabled) { clipper = true; hideOwnGraphic = !m.showMaskGraphic; }
             else if (comp is RectMask2D r && r.isActiveAndEnabled) clipper = true;
         }
-        if (alpha <= 0f) return;
+        if (alpha <= 0f && !everything) return;
         context.toBatch = t.localToWorldMatrix * batchFromWorld;
         if (!hideOwnGraphic)
             foreach (var comp in obj.components)
-                if (comp is Graphic gr && gr.isActiveAndEnabled) gr.Draw(context, gr.DrawColor(alpha));
+                if (comp is Graphic gr && (gr.isActiveAndEnabled || everything)) gr.Draw(context, gr.DrawColor(alpha));
         var rt = clipper ? obj.GetComponent<RectTransform>() : null;
         if (rt != null) context.PushClip(rt.rect);
         var children = t.children;

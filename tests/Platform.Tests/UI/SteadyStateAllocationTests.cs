@@ -97,4 +97,40 @@ public class SteadyStateAllocationTests
         Assert.Equal(1, clicks);
         Assert.Equal(0, bytes);
     }
+
+    // A result card shown at the end of a drive: far more texts, pictures and star fills than the drive ever drew,
+    // kept hidden behind an invisible group until then.
+    [Fact]
+    public void APanelShownForTheFirstTimeAllocatesNothing()
+    {
+        using var f = new UiFixture();
+        f.Box("hud", 0, 0, 300, 60).sceneObject.AddComponent<Text>().text = "0 km/h";
+        var panel = f.Box("panel", 200, 100, 1200, 800);
+        panel.sceneObject.SetActive(false);
+        var group = panel.sceneObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            var row = f.Box("row" + i, 0, i * 6, 1200, 6, panel.transform);
+            var label = f.Box("label" + i, 0, 0, 600, 6, row.transform).sceneObject.AddComponent<Text>();
+            label.sceneObject.GetComponent<Image>()!.enabled = false;
+            label.text = "<b>Stop " + i + "</b> on time";
+            var star = f.Box("star" + i, 700, 0, 6, 6, row.transform);
+            star.type = ImageType.Filled;
+            star.fillMethod = FillMethod.Radial360;
+            star.fillAmount = 0.4f;
+        }
+        for (var i = 0; i < 10; i++) { f.host.Step(); UiRenderer.Build(1920, 1080); }
+        UiRenderer.Reserve();
+
+        panel.sceneObject.SetActive(true);
+        group.alpha = 1f;
+        f.host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var list = UiRenderer.Build(1920, 1080);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(list.commands.Count > 200, $"{list.commands.Count} commands");
+        Assert.Equal(0, bytes);
+    }
 }
