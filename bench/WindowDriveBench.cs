@@ -112,6 +112,11 @@ public static class WindowDriveBench
 
     private static bool soundAB;
 
+    /// Frames a window bench lets the level draw under its start panel before the drive starts, as a player sees it
+    /// before pressing start: the level's first draws upload its meshes and size the renderer's lists, which is its
+    /// loading, not its drive.
+    internal const int PanelFrames = 60;
+
     // What the loading scene would do before it lets "Game" in, without its nine seconds of progress bar.
     private static void GoToDrive(int level, int seed)
     {
@@ -206,7 +211,6 @@ public static class WindowDriveBench
         private WindowHost? host;
         private bool begun;
         private int panelFrames;
-        private const int PanelFrames = 60;
         private float closeDoorsAt = -1f;
         private int running;
         public int count;
