@@ -102,6 +102,7 @@ internal static class TweenRunner
         var all = clocks;
         var end = Math.Min(count, first + runLength);
         var n = 0;
+        var sines = 0;
         for (var i = first; i < end; i++, n++)
         {
             ref var c = ref all[i];
@@ -112,8 +113,11 @@ internal static class TweenRunner
                 || EngineObject.destroyCount != destroys && c.targetObject != null && c.targetObject.destroyed) break;
             c.elapsed = elapsed;
             runValues[n] = Tween.Phase((time - c.loopStart) / c.duration, c.backwards);
+            if (c.ease == Ease.InOutSine) sines++;
         }
-        for (var k = 0; k < n; k++) runValues[k] = Easing.Evaluate(all[first + k].ease, runValues[k]);
+        // A run all of in-out sines eases several at a time.
+        if (sines == n) SineEase.InOut(runValues, n);
+        else for (var k = 0; k < n; k++) runValues[k] = Easing.Evaluate(all[first + k].ease, runValues[k]);
         for (var k = 0; k < n; k++) all[first + k].Show(runValues[k]);
         return n;
     }
