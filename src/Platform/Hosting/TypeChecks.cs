@@ -15,18 +15,21 @@ public static class TypeChecks
     private static readonly Type[] targets =
     {
         typeof(IDisposable), typeof(IEnumerable), typeof(IComparable), typeof(IFormattable), typeof(ICloneable),
-        typeof(IConvertible), typeof(ISpanFormattable), typeof(ICollection),
+        typeof(IConvertible), typeof(ISpanFormattable), typeof(ICollection), typeof(IList), typeof(IDictionary),
+        typeof(IEnumerator), typeof(IAsyncDisposable), typeof(IStructuralEquatable), typeof(IServiceProvider),
+        typeof(IEquatable<int>), typeof(IObserver<object>),
     };
 
     private static bool warmed;
 
-    /// Once per process.
+    /// Once per process. Only the program's own types and the platform's are checked: loading every type of the
+    /// system's libraries for this alone made the drive's frames measurably slower afterwards.
     public static void Warm()
     {
         if (warmed) return;
         warmed = true;
         var checkedPairs = 0;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var assembly in new[] { typeof(TypeChecks).Assembly, Assembly.GetEntryAssembly() }.Distinct())
             foreach (var type in TypesOf(assembly))
             {
                 if (type == null || type.ContainsGenericParameters) continue;
@@ -38,8 +41,9 @@ public static class TypeChecks
             }
     }
 
-    private static Type?[] TypesOf(Assembly assembly)
+    private static Type?[] TypesOf(Assembly? assembly)
     {
+        if (assembly == null) return Array.Empty<Type>();
         try { return assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { return e.Types; }
     }
