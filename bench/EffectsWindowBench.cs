@@ -75,7 +75,8 @@ public static class EffectsWindowBench
         private int running;
         private bool begun;
         private float departAt = -1f, cycleStart = -1f;
-        private long lastStamp, lastBytes;
+        private long lastStamp;
+        private FrameBytes? frameBytes;
 
         protected override void Update()
         {
@@ -123,13 +124,16 @@ public static class EffectsWindowBench
                 oncoming.travel = train._wayCreateLocation!.RouteLength - train.travel + oncoming.wagonsWC[0].head - 2500f;
             effects = EffectsSwitch.Of();
             systems.AddRange(FindObjectsOfType<ParticleSystem>(true));
+            frameBytes = new FrameBytes(window!.runtime, () => this.Alive());
             lastStamp = Stopwatch.GetTimestamp();
         }
 
         private void Stamp()
         {
             long now = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long own = GC.GetAllocatedBytesForCurrentThread();
+            // Read at this frame's messages, before its behaviours: the whole of the frame that just ended.
+            long bytes = frameBytes!.frame;
             int inBlock = (running - warmupFrames - 1) % blockFrames;
             // The frame that just ended ran in the state of this block.
             if (inBlock > settleFrames)
@@ -139,9 +143,9 @@ public static class EffectsWindowBench
                 {
                     inFrames.Add(ms);
                     foreach (var s in systems) liveParticles += s.particleCount;
-                    bytesIn += bytes - lastBytes;
+                    bytesIn += bytes;
                     drawBytesIn += window!.counts.drawBytes;
-                    worstBytesIn = Math.Max(worstBytesIn, bytes - lastBytes);
+                    worstBytesIn = Math.Max(worstBytesIn, bytes);
                 }
                 else
                 {
@@ -154,8 +158,8 @@ public static class EffectsWindowBench
                 if (effects!.isIn) effects.Out();
                 else effects.In();
             }
+            frameBytes.LeaveOut(own);
             lastStamp = Stopwatch.GetTimestamp();
-            lastBytes = GC.GetAllocatedBytesForCurrentThread();
         }
 
         private void Finish()

@@ -12,8 +12,11 @@ public sealed class StationAutopilot : Behaviour
 {
     /// The doors close after this long even if someone still walks.
     public float maxDwell = 60f;
+    /// Frames the level shows under its start panel before the autopilot starts it.
+    public int panelFrames;
+    private int shown;
     private float openedAt = -1f;
-    private bool started;
+    public bool started { get; private set; }
 
     protected override void Update()
     {
@@ -21,6 +24,7 @@ public sealed class StationAutopilot : Behaviour
         if (train == null || !train.wayReady || !train.wagonsReady) return;
         if (!started)
         {
+            if (++shown <= panelFrames) return;
             started = true;
             FindObjectOfType<StartGamePanel>()?.StartLevel();
             openedAt = GameTime.time;

@@ -43,8 +43,10 @@ public static class StationWindowBench
             QualitySettings.SetQualityLevel(quality);
             LevelAlone.Install(playerLevel: 40, extra: () =>
             {
-                new SceneObject("Autopilot").AddComponent<StationAutopilot>();
+                var pilot = new SceneObject("Autopilot").AddComponent<StationAutopilot>();
+                pilot.panelFrames = WindowDriveBench.PanelFrames;
                 recorder = new SceneObject("Recorder").AddComponent<Recorder>();
+                recorder.pilot = pilot;
                 recorder.stations = stations;
                 recorder.awayFrames = away;
                 recorder.host = host;
@@ -82,6 +84,8 @@ public static class StationWindowBench
                               $"{recorder.drawMs[k] / n:F2} ms issuing the draw phase per frame; into the shadow map {recorder.shadowDraws[k] / n:F0} draws, " +
                               $"{recorder.shadowTris[k] / n:F0} triangles");
         }
+        Console.WriteLine($"station window: the level's {recorder.loadFrames} frames under its start panel, before the drive, allocated {recorder.loadBytes} bytes " +
+                          "(its first draws upload its meshes and size the renderer's lists: its loading)");
         recorder.watch?.Report("station window");
         Figures.Print("station window, median frame at a full station", atStation, "ms");
         Figures.Print("station window, median frame away from stations", onTheWay, "ms");
@@ -109,11 +113,21 @@ public static class StationWindowBench
         // What every frame of the drive allocated, the recorder's own work left out.
         public AllocationWatch? watch;
         private long lastBytes;
+        public StationAutopilot? pilot;
+        // The level's frames under the start panel, before the drive: its first draws upload it.
+        public int loadFrames;
+        public long loadBytes;
 
         protected override void Update()
         {
             var train = TrainController.Instance;
             if (train == null || !train.wayReady || !train.wagonsReady) return;
+            if (pilot is { started: false })
+            {
+                if (loadFrames++ > 0) loadBytes += GC.GetAllocatedBytesForCurrentThread() - lastBytes;
+                lastBytes = GC.GetAllocatedBytesForCurrentThread();
+                return;
+            }
             if (watch == null) watch = new AllocationWatch(host!.runtime);
             else watch.After(GameTime.time, GC.GetAllocatedBytesForCurrentThread() - lastBytes);
             try { Record(train); }

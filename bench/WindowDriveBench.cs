@@ -112,6 +112,11 @@ public static class WindowDriveBench
 
     private static bool soundAB;
 
+    /// Frames a window bench lets the level draw under its start panel before the drive starts, as a player sees it
+    /// before pressing start: the level's first draws upload its meshes and size the renderer's lists, which is its
+    /// loading, not its drive.
+    internal const int PanelFrames = 60;
+
     // What the loading scene would do before it lets "Game" in, without its nine seconds of progress bar.
     private static void GoToDrive(int level, int seed)
     {
@@ -206,17 +211,14 @@ public static class WindowDriveBench
         private WindowHost? host;
         private bool begun;
         private int panelFrames;
-        private const int PanelFrames = 60;
         private float closeDoorsAt = -1f;
         private int running;
         public int count;
         public long drawCalls, triangles, drawn, culled, bytes, worstBytes, drawBytes, shadowDrawCalls, shadowTriangles;
         public AllocationWatch? watch;
-        // What the frame allocated, from one reading to the next; the bench's own readings are left out. A reading is
-        // taken where the frame loop runs the main thread's messages, before the frame's behaviours: an object removed
-        // in a frame is torn down at its end, so the removal and its teardown fall in the same reading.
-        private long lastBytes, frameBytes, begunAt;
-        private Action? read;
+        // What each frame allocated, the bench's own work left out.
+        private FrameBytes? frameBytes;
+        private long begunAt;
         private TimeSpan cpuAtStart;
         public TimeSpan cpu;
         private long mainAtStart;
@@ -259,7 +261,7 @@ public static class WindowDriveBench
             if (eachQuality) QualitySettings.SetQualityLevel(LevelOf(count));
             var own = GC.GetAllocatedBytesForCurrentThread();
             Stamp();
-            lastBytes += GC.GetAllocatedBytesForCurrentThread() - own;
+            frameBytes!.LeaveOut(own);
             if (count > measuredFrames) Application.Quit();
         }
 
@@ -269,26 +271,10 @@ public static class WindowDriveBench
             begun = true;
             watch = new AllocationWatch(host!.runtime);
             begunAt = Stopwatch.GetTimestamp();
-            read = Read;
-            host.runtime.mainThread.Post(read);
-            lastBytes = GC.GetAllocatedBytesForCurrentThread();
+            frameBytes = new FrameBytes(host.runtime, () => this.Alive(),
+                bytes => watch.After((Stopwatch.GetTimestamp() - begunAt) / (double)Stopwatch.Frequency, bytes));
             FindObjectOfType<Game.StartGamePanel>()?.StartLevel();
             closeDoorsAt = Platform.Time.GameTime.time + 1f;
-        }
-
-        // Once a frame, from the next frame's messages on.
-        private void Read()
-        {
-            if (!this.Alive()) return;
-            Count();
-            host!.runtime.mainThread.Post(read!);
-        }
-
-        private void Count()
-        {
-            frameBytes = GC.GetAllocatedBytesForCurrentThread() - lastBytes;
-            watch!.After((Stopwatch.GetTimestamp() - begunAt) / (double)Stopwatch.Frequency, frameBytes);
-            lastBytes = GC.GetAllocatedBytesForCurrentThread();
         }
 
         private void Stamp()
@@ -305,8 +291,8 @@ public static class WindowDriveBench
                 culled += c.renderersCulled;
                 drawMs += c.drawMilliseconds;
                 drawBytes += c.drawBytes;
-                bytes += frameBytes;
-                worstBytes = Math.Max(worstBytes, frameBytes);
+                bytes += frameBytes!.frame;
+                worstBytes = Math.Max(worstBytes, frameBytes.frame);
             }
             if (count == 0) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; mainAtStart = MainTicks(); }
             if (count == measuredFrames) { cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart; mainTicks = MainTicks() - mainAtStart; }

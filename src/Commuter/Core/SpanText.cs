@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Commuter.Core;
 
@@ -39,6 +40,12 @@ public ref struct SpanText
     public void Add(float value)
     {
         if (value.TryFormat(buffer[length..], out var written, default, CultureInfo.InvariantCulture)) length += written;
+    }
+
+    /// As `string.Format` in the invariant culture with one value, the format parsed ahead.
+    public void Add<T>(CompositeFormat format, T value)
+    {
+        if (buffer[length..].TryWrite(CultureInfo.InvariantCulture, format, out var written, value)) length += written;
     }
 
     public override readonly string ToString() => new(chars);

@@ -15,10 +15,20 @@ public sealed class AlphaParent : Behaviour
     public List<Image> images = new();
     public List<Text> textes = new();
 
+    private bool gathered;
+
     protected override void Start()
     {
-        images = new List<Image>(sceneObject.GetComponentsInChildren<Image>(true));
-        textes = new List<Text>(sceneObject.GetComponentsInChildren<Text>(true));
+        if (!gathered) Gather();
+    }
+
+    /// Takes every picture and text below, shown or hidden, now rather than at the first show: a card built whole
+    /// ahead of the end of a drive gathers them while its level is made.
+    public void Gather()
+    {
+        gathered = true;
+        images = sceneObject.GetComponentsInChildren<Image>(true);
+        textes = sceneObject.GetComponentsInChildren<Text>(true);
     }
 
     // Made once: the result view is shown in the frame that ends the drive.

@@ -123,6 +123,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void KeepSceneMeshes()
     {
         keptObjectCount = runtime.liveObjectCount;
+        clusterCount = 0;
         roots.Clear();
         runtime.CollectRoots(roots);
         walk.Clear();
@@ -148,13 +149,19 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         // With every text laid out, the interface's draw list takes room for panels not yet shown.
         UiRenderer.Reserve();
+        // A view shows no more runs than the kept meshes have clusters. The room is taken as the level is made, with a
+        // quarter more, so objects coming and going in a drive (whose walks run in its frames) never grow it.
+        if (ranges.Capacity < clusterCount) ranges.Capacity = clusterCount + clusterCount / 4;
     }
+
+    // Clusters of every part kept in the last walk, every level of detail included.
+    private int clusterCount;
 
     private void Keep(MeshRenderer r, Mesh mesh)
     {
         for (var sub = 0; sub < mesh.subMeshCount; sub++)
         {
-            cache.Parts(mesh, sub);
+            foreach (var part in cache.Parts(mesh, sub)) clusterCount += part.clusters?.Length ?? 0;
             var m = r.MaterialFor(sub);
             if (m?.mainTexture != null) cache.TextureFor(m.mainTexture);
         }

@@ -42,6 +42,7 @@ public sealed class Runtime
         Current = this;
         ResetPlatformStatics();
         StaticResets.RunAll();
+        TypeChecks.Warm();
     }
 
     private static void ResetPlatformStatics()

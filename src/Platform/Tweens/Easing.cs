@@ -15,7 +15,7 @@ public static class Easing
         Ease.Linear => t,
         Ease.InSine => 1f - MathF.Cos(t * MathF.PI / 2f),
         Ease.OutSine => MathF.Sin(t * MathF.PI / 2f),
-        Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+        Ease.InOutSine => SineEase.InOut(t),
         Ease.InQuad => t * t,
         Ease.OutQuad => 1f - (1f - t) * (1f - t),
         Ease.InOutQuad => t < 0.5f ? 2f * t * t : 1f - Sq(-2f * t + 2f) / 2f,

@@ -107,10 +107,10 @@ public abstract class Tween
     internal void Touched()
     {
         if (slot < 0) return;
-        ref var c = ref TweenRunner.clocks[slot];
-        if (!c.ready) return;
-        elapsed = c.elapsed;
-        c.ready = false;
+        var times = TweenRunner.times;
+        if ((times.flags[slot] & TweenTimes.ready) == 0) return;
+        elapsed = times.elapsed[slot];
+        times.flags[slot] &= ~TweenTimes.ready;
     }
 
     /// Copies what a frame needs to show it without the tween, if it can be shown so.

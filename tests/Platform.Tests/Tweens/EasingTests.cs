@@ -30,4 +30,18 @@ public class EasingTests
     [Fact]
     public void OutBackOvershootsBeforeSettling() =>
         Assert.True(Easing.Evaluate(Ease.OutBack, 0.8f) > 1f);
+
+    [Fact]
+    public void TheInOutSineKeepsToItsCurveAndEndsExactly()
+    {
+        // Beyond 0..1 too: a caller's value past the ends follows the cosine's period.
+        for (var i = 0; i <= 300_000; i++)
+        {
+            var t = -1f + i / 100_000f;
+            var exact = (1 - Math.Cos(Math.PI * t)) / 2;
+            Assert.True(Math.Abs(Easing.Evaluate(Ease.InOutSine, t) - exact) <= 7e-8, $"at {t:R}");
+        }
+        foreach (var (t, value) in new[] { (0f, 0f), (0.5f, 0.5f), (1f, 1f), (2f, 0f), (-1f, 1f) })
+            Assert.Equal(value, Easing.Evaluate(Ease.InOutSine, t));
+    }
 }

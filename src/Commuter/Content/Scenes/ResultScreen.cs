@@ -38,10 +38,11 @@ public static class ResultScreen
         Timetable(card, score);
         var reward = Tiles(card, score);
         GameMenuScreen.ShowUp(panel.sceneObject, card.sceneObject);
-        card.sceneObject.AddComponent<AlphaParent>();
+        card.sceneObject.AddComponent<AlphaParent>().Gather();
         var fill = panel.sceneObject.AddComponent<ResultScreenFill>();
         fill.stars = stars;
         fill.reward = reward;
+        fill.ReadFormat();
         panel.sceneObject.SetActive(false);
         return panel.sceneObject;
     }

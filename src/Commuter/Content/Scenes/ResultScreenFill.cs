@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Commuter.Core;
 using Commuter.Game;
 using Commuter.Localization;
@@ -16,6 +16,9 @@ public sealed class ResultScreenFill : Behaviour
     public Text? reward;
 
     private bool pending;
+    // The experience line's format, parsed once per text the table gives.
+    private string? formatText;
+    private CompositeFormat? format;
 
     protected override void OnEnable() => pending = true;
 
@@ -34,6 +37,30 @@ public sealed class ResultScreenFill : Behaviour
             stars.CalculateWinStar();
         }
         if (reward.Alive() && score.Alive())
-            reward!.text = "+" + string.Format(CultureInfo.InvariantCulture, Localizator.GetString("xp"), Math.Max(0, score!.passangers) * LevelController.ExpPerPassenger);
+        {
+            var line = new SpanText(stackalloc char[256]);
+            line.Add('+');
+            line.Add(Format(), Math.Max(0, score!.passangers) * LevelController.ExpPerPassenger);
+            reward!.SetText(line.chars);
+        }
+    }
+
+    /// Parses the experience line's format while the level is made, so the drive's end parses nothing. A format that
+    /// does not parse is tried again when the result shows, and fails there as it always did.
+    public void ReadFormat()
+    {
+        try { Format(); }
+        catch (FormatException) { }
+    }
+
+    private CompositeFormat Format()
+    {
+        var text = Localizator.GetString("xp");
+        if (!ReferenceEquals(text, formatText) || format == null)
+        {
+            format = CompositeFormat.Parse(text);
+            formatText = text;
+        }
+        return format;
     }
 }
