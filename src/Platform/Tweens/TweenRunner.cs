@@ -78,7 +78,8 @@ internal static class TweenRunner
             if (t.slot == i)
             {
                 clocks[i] = default;
-                times.Set(i, t, t.Pack(ref clocks[i]));
+                var kind = t.Pack(ref clocks[i]);
+                times.Set(i, t, kind, clocks[i].write != 0);
             }
             // Killed, finished or taken into a sequence, now or since the last frame.
             left |= t.owner != null || !t.isActive;
@@ -125,8 +126,7 @@ internal static class TweenRunner
             var flags = ts.flags[i];
             if (userCalled && (EngineObject.destroyCount != destroysBefore || (flags & TweenTimes.ready) == 0)) return k;
             ts.elapsed[i] = runElapsed[k];
-            ref var c = ref clocks[i];
-            if (c.write != 0) c.Show(TweenTimes.KindOf(flags), runValues[k]);
+            if ((flags & TweenTimes.shown) != 0) clocks[i].Show(TweenTimes.KindOf(flags), runValues[k]);
             else
             {
                 list[i].ShowInLoop(runValues[k]);
