@@ -113,8 +113,8 @@ public abstract class Tween
         times.flags[slot] &= ~TweenTimes.ready;
     }
 
-    /// Copies what a frame needs to show it without the tween, if it can be shown so.
-    internal virtual void Pack(ref TweenClock c) { }
+    /// Copies what a frame needs to show it without the tween, if it can be shown so, and says the kind of its value.
+    internal virtual TweenClock.Value Pack(ref TweenClock c) => default;
 
     /// The next play reads its start value again.
     internal virtual void ForgetStart() { }

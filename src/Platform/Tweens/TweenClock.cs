@@ -1,33 +1,23 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Commuter.Platform.Scene;
 
 namespace Commuter.Platform.Tweens;
 
-/// The rest of a listed tween beside its timing (`TweenTimes`), copied from the tween at its place in the runner's list:
-/// its target, and for one of the platform's own properties what a frame inside its loop writes without the tween.
+/// What a frame inside its loop writes for a listed tween of one of the platform's own properties, without the tween:
+/// copied from the tween at its place in the runner's list, beside its timing (`TweenTimes`), in 48 bytes.
 internal unsafe struct TweenClock
 {
-    public EngineObject? targetObject;
     // `write` (a static function, zero for a tween with a setter of the user's) puts the value between `start` and
-    // `end` into `sink`.
-    public Value kind;
+    // `end` into `sink`; the value's kind is kept with the timing.
     public nint write;
     public object? sink;
     public Vector4 start, end;
 
     public enum Value : byte { Float, Vector2, Vector3, Color, Quaternion }
 
-    public static TweenClock Of(Tween t)
-    {
-        var c = new TweenClock { targetObject = t.targetObject };
-        t.Pack(ref c);
-        return c;
-    }
-
     /// The value at eased progress `t`, written as the tween's own `Apply` would.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Show(float t)
+    public void Show(Value kind, float t)
     {
         switch (kind)
         {

@@ -77,8 +77,9 @@ internal static class TweenRunner
             if (t.owner == null && t.isActive) t.Step(t.realTime ? realDelta : gameDelta);
             if (t.slot == i)
             {
-                clocks[i] = TweenClock.Of(t);
-                times.Set(i, t);
+                clocks[i] = default;
+                var kind = t.Pack(ref clocks[i]);
+                times.Set(i, t, kind, clocks[i].write != 0);
             }
             // Killed, finished or taken into a sequence, now or since the last frame.
             left |= t.owner != null || !t.isActive;
@@ -108,7 +109,7 @@ internal static class TweenRunner
             var elapsed = ts.elapsed[i] + ((flags & TweenTimes.realTime) != 0 ? realDelta : gameDelta);
             var time = elapsed - ts.delay[i];
             if (!(time >= 0f && time < ts.loopEnd[i])
-                || EngineObject.destroyCount != destroys && clocks[i].targetObject is { } target && target.destroyed) break;
+                || EngineObject.destroyCount != destroys && list[i].TargetGone()) break;
             runElapsed[n] = elapsed;
             runValues[n] = Tween.Phase((time - ts.loopStart[i]) / ts.duration[i], ts.backwards[i]);
             sines &= TweenTimes.EaseOf(flags) == Ease.InOutSine;
@@ -122,10 +123,10 @@ internal static class TweenRunner
         {
             var i = first + k;
             // The arrays are read anew: a tween added by user code may have moved them.
-            if (userCalled && (EngineObject.destroyCount != destroysBefore || (ts.flags[i] & TweenTimes.ready) == 0)) return k;
+            var flags = ts.flags[i];
+            if (userCalled && (EngineObject.destroyCount != destroysBefore || (flags & TweenTimes.ready) == 0)) return k;
             ts.elapsed[i] = runElapsed[k];
-            ref var c = ref clocks[i];
-            if (c.write != 0) c.Show(runValues[k]);
+            if ((flags & TweenTimes.shown) != 0) clocks[i].Show(TweenTimes.KindOf(flags), runValues[k]);
             else
             {
                 list[i].ShowInLoop(runValues[k]);

@@ -11,13 +11,16 @@ internal sealed class TweenTimes
     public float[] loopStart, loopEnd;
     // All bits set while the loop plays backwards (a yoyo's odd loops), none otherwise.
     public int[] backwards;
-    // `ready` and `realTime`, with the ease above them.
+    // `ready`, `realTime` and `shown`, the kind of value its clock shows, and the ease above them.
     public int[] flags;
 
     /// Started, running on its own, eased by formula, with no call each frame: a frame of it runs no user code but its
     /// setter.
     public const int ready = 1;
     public const int realTime = 2;
+    /// Shown from its clock, by one of the platform's own properties: a frame of it runs no user code.
+    public const int shown = 4;
+    public const int kindShift = 3;
     public const int easeShift = 8;
 
     public TweenTimes(int length)
@@ -34,6 +37,7 @@ internal sealed class TweenTimes
     public int Length => flags.Length;
 
     public static Ease EaseOf(int flags) => (Ease)(flags >> easeShift);
+    public static TweenClock.Value KindOf(int flags) => (TweenClock.Value)(flags >> kindShift & 7);
 
     public void Grow()
     {
@@ -47,7 +51,7 @@ internal sealed class TweenTimes
         Array.Resize(ref flags, length);
     }
 
-    public void Set(int slot, Tween t)
+    public void Set(int slot, Tween t, TweenClock.Value kind, bool isShown)
     {
         elapsed[slot] = t.elapsed;
         delay[slot] = t.delay;
@@ -56,7 +60,7 @@ internal sealed class TweenTimes
         loopEnd[slot] = (t.completedLoops + 1) * t.duration;
         backwards[slot] = t.Backwards(t.completedLoops);
         var isReady = t.started && t.isActive && t.owner == null && t.curve == null && t.onUpdate == null && !t.TargetGone();
-        flags[slot] = (isReady ? ready : 0) | (t.realTime ? realTime : 0) | (int)t.ease << easeShift;
+        flags[slot] = (isReady ? ready : 0) | (t.realTime ? realTime : 0) | (isShown ? shown : 0) | (int)kind << kindShift | (int)t.ease << easeShift;
     }
 
     public void Move(int from, int to)
