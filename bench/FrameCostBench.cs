@@ -29,6 +29,7 @@ public static class FrameCostBench
             Figures.Print($"running tween, {n} tweens", (FrameNanoseconds(() => BenchTweens.Build(n)) - empty) / n, "ns");
             Figures.Print($"running tween with a setter of its own, {n} tweens", (FrameNanoseconds(() => BenchTweens.Build(n, ownSetter: true)) - empty) / n, "ns");
             Figures.Print($"floor: lerp, ease and write, {n} transforms", PlainTweens.Nanoseconds(n), "ns");
+            Figures.Print($"floor's ease alone (the library cosine), {n} values", PlainTweens.EaseNanoseconds(n), "ns");
         }
     }
 

@@ -33,4 +33,17 @@ public static class PlainTweens
                 }
         }) / count;
     }
+
+    /// The floor's ease alone, through the library's cosine, over the phases its tweens pass through.
+    public static double EaseNanoseconds(int count)
+    {
+        var phases = new float[count];
+        var eased = new float[count];
+        for (var i = 0; i < count; i++) phases[i] = i * 0.618034f % 1f;
+        return Timing.MedianNanoseconds(reps =>
+        {
+            for (var r = 0; r < reps; r++)
+                for (var i = 0; i < count; i++) eased[i] = -(MathF.Cos(MathF.PI * phases[i]) - 1f) / 2f;
+        }) / count;
+    }
 }

@@ -265,6 +265,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         CollectOpaque(frustum);
         var span = CollectionsMarshal.AsSpan(opaque);
         span.Sort(nearFirst);
+        // Raylib's own matrices, for the whole meshes' matrices to be worked out as its draws work them out.
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
         Material? last = null;
         var lastMirrored = false;
         var lastMask = -1;
@@ -279,12 +282,90 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var twoSided = m.doubleSided || d.mirrored;
             if (twoSided) Rlgl.DisableBackfaceCulling();
             var texture = cache.TextureFor(m.mainTexture);
-            if (d.rangeCount == 0) DrawPart(d.mesh, texture, d.world);
-            else DrawRanges(d.mesh, texture, d.world, CollectionsMarshal.AsSpan(ranges).Slice(d.firstRange, d.rangeCount));
+            if (d.rangeCount == 0) DrawKept(d.mesh, texture, RaylibSpace.ForRaylib(d.world), view, projection);
+            else DrawKept(d.mesh, texture, d.world, CollectionsMarshal.AsSpan(ranges).Slice(d.firstRange, d.rangeCount));
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
+        EndKeptDraws();
         opaque.Clear();
         ranges.Clear();
+    }
+
+    // What the last kept draw left bound, so the next binds only what differs.
+    private uint keptShader, keptVao, keptTexture;
+
+    /// A whole mesh, drawn as `Raylib.DrawMesh` draws it (`model` in Raylib's layout, its matrices worked out by Raylib's
+    /// own arithmetic, so the picture stays the same to the bit), but leaving the program, vertex array and texture bound.
+    private void DrawKept(Raylib_cs.Mesh mesh, Texture2D texture, Matrix4x4 model, Matrix4x4 view, Matrix4x4 projection)
+    {
+        var shader = Keep(gpuMaterial.Shader, texture, mesh);
+        SetMatrix(shader, ShaderLocationIndex.MatrixModel, model);
+        SetMatrix(shader, ShaderLocationIndex.MatrixNormal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
+        SetMatrix(shader, ShaderLocationIndex.MatrixMvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, view), projection));
+        keptWhole[0] = new DrawRange(0, mesh.TriangleCount);
+        Sent(keptWhole);
+    }
+
+    private readonly DrawRange[] keptWhole = new DrawRange[1];
+
+    /// Runs of a mesh's index list: the matrices and texture once, then one GL draw a run (or one for all), leaving the
+    /// program, vertex array and texture bound for the pass's next draw, which binds only what differs: a software GL
+    /// checks much of its state again whenever one is unbound and bound once more.
+    private void DrawKept(Raylib_cs.Mesh mesh, Texture2D texture, Matrix4x4 world, ReadOnlySpan<DrawRange> runs)
+    {
+        var shader = Keep(gpuMaterial.Shader, texture, mesh);
+        SetMatrix(shader, ShaderLocationIndex.MatrixModel, RaylibSpace.ForRaylib(world));
+        // The inverse's transpose, transposed once more for Raylib.
+        if (Matrix4x4.Invert(world, out var inverse)) SetMatrix(shader, ShaderLocationIndex.MatrixNormal, inverse);
+        SetMatrix(shader, ShaderLocationIndex.MatrixMvp, RaylibSpace.ForRaylib(world * viewProjection));
+        Sent(runs);
+    }
+
+    private Shader Keep(Shader shader, Texture2D texture, Raylib_cs.Mesh mesh)
+    {
+        if (keptShader != shader.Id)
+        {
+            Rlgl.EnableShader(shader.Id);
+            keptShader = shader.Id;
+            var slot = 0;
+            var sampler = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+            if (sampler >= 0) Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+        if (keptTexture != texture.Id)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            keptTexture = texture.Id;
+        }
+        if (keptVao != mesh.VaoId)
+        {
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            keptVao = mesh.VaoId;
+        }
+        return shader;
+    }
+
+    private void Sent(ReadOnlySpan<DrawRange> runs)
+    {
+        drawCalls += RaylibGl.DrawRuns(runs);
+        foreach (var run in runs)
+        {
+            triangles += run.count;
+            trianglesSinceFlush += run.count;
+        }
+        if (!softwareGl || trianglesSinceFlush < trianglesPerFlush) return;
+        RaylibGl.Flush();
+        trianglesSinceFlush = 0;
+    }
+
+    private void EndKeptDraws()
+    {
+        if (keptShader == 0) return;
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        keptShader = keptVao = keptTexture = 0;
     }
 
     /// The opaque parts in sight, each with its distance, and the transparent surfaces for later.
@@ -459,36 +540,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         drawCalls++;
         triangles += mesh.TriangleCount;
         trianglesSinceFlush += mesh.TriangleCount;
-        if (!softwareGl || trianglesSinceFlush < trianglesPerFlush) return;
-        RaylibGl.Flush();
-        trianglesSinceFlush = 0;
-    }
-
-    /// What `Raylib.DrawMesh` does for our programs, but for runs of the index list: the matrices and texture once, then
-    /// one GL draw a run.
-    private void DrawRanges(Raylib_cs.Mesh mesh, Texture2D texture, Matrix4x4 world, ReadOnlySpan<DrawRange> runs)
-    {
-        var shader = gpuMaterial.Shader;
-        Rlgl.EnableShader(shader.Id);
-        SetMatrix(shader, ShaderLocationIndex.MatrixModel, RaylibSpace.ForRaylib(world));
-        // The inverse's transpose, transposed once more for Raylib.
-        if (Matrix4x4.Invert(world, out var inverse)) SetMatrix(shader, ShaderLocationIndex.MatrixNormal, inverse);
-        SetMatrix(shader, ShaderLocationIndex.MatrixMvp, RaylibSpace.ForRaylib(world * viewProjection));
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture.Id);
-        var slot = 0;
-        var sampler = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
-        if (sampler >= 0) Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        drawCalls += RaylibGl.DrawRuns(runs);
-        foreach (var run in runs)
-        {
-            triangles += run.count;
-            trianglesSinceFlush += run.count;
-        }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
         if (!softwareGl || trianglesSinceFlush < trianglesPerFlush) return;
         RaylibGl.Flush();
         trianglesSinceFlush = 0;

@@ -35,7 +35,6 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
     private readonly MeshBatch smallSkins = new(positionsOnly: true);
     private readonly List<DrawRange> runs = new();
     private Shader depthShader;
-    private Raylib_cs.Material depthMaterial;
     private uint framebuffer, depthTexture;
     private int mapSize;
     private bool failed;
@@ -147,12 +146,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
                 foreach (var part in parts)
                 {
                     if (parts.Count > 1 && !frustum.Intersects(part.bounds.Transformed(world))) continue;
-                    if (part.clusters == null)
-                    {
-                        Raylib.DrawMesh(part.mesh, depthMaterial, RaylibSpace.ForRaylib(world));
-                        drawCalls++;
-                        triangles += part.mesh.TriangleCount;
-                    }
+                    if (part.clusters == null) DrawDepth(part.mesh, RaylibMvp(RaylibSpace.ForRaylib(world)), Whole(part.mesh));
                     else if (!DrawClusters(part, world, frustum, sunInMesh, world * lightViewProjection)) continue;
                     drawn++;
                 }
@@ -161,10 +155,9 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         for (var c = 0; c < smallSkins.chunkCount; c++)
         {
             var chunk = batchMeshes.Upload(smallSkins[c], positionsOnly: true);
-            Raylib.DrawMesh(chunk, depthMaterial, RaylibSpace.ForRaylib(Matrix4x4.Identity));
-            drawCalls++;
-            triangles += chunk.TriangleCount;
+            DrawDepth(chunk, RaylibMvp(Matrix4x4.Identity), Whole(chunk));
         }
+        EndDepthDraws();
         return drawn + smallSkins.meshCount;
     }
 
@@ -185,15 +178,54 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             else runs.Add(new DrawRange(c.start, count));
         }
         if (runs.Count == 0) return false;
-        Rlgl.EnableShader(depthShader.Id);
+        DrawDepth(part.mesh, RaylibSpace.ForRaylib(mvp), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs));
+        return true;
+    }
+
+    private readonly DrawRange[] whole = new DrawRange[1];
+
+    private ReadOnlySpan<DrawRange> Whole(Raylib_cs.Mesh mesh)
+    {
+        whole[0] = new DrawRange(0, mesh.TriangleCount);
+        return whole;
+    }
+
+    // The vertex array the last depth draw left bound; the program stays bound through the pass.
+    private uint boundVao;
+    private bool depthBound;
+
+    // A whole mesh's matrix (`model` in Raylib's layout) as `Raylib.DrawMesh` works it out from the sun's view set in
+    // Raylib, so the map stays the same to the bit.
+    private static Matrix4x4 RaylibMvp(Matrix4x4 model) =>
+        Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
+
+    /// Runs of a mesh's triangles into the map (`mvp` in Raylib's layout), the program and vertex array left bound for
+    /// the next: a software GL checks much of its state again whenever a program is unbound and bound once more.
+    private void DrawDepth(Raylib_cs.Mesh mesh, Matrix4x4 mvp, ReadOnlySpan<DrawRange> runs)
+    {
+        if (!depthBound)
+        {
+            Rlgl.EnableShader(depthShader.Id);
+            depthBound = true;
+        }
         var at = depthShader.Locs[(int)ShaderLocationIndex.MatrixMvp];
-        if (at >= 0) Rlgl.SetUniformMatrix(at, RaylibSpace.ForRaylib(mvp));
-        Rlgl.EnableVertexArray(part.mesh.VaoId);
-        drawCalls += RaylibGl.DrawRuns(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs));
+        if (at >= 0) Rlgl.SetUniformMatrix(at, mvp);
+        if (boundVao != mesh.VaoId)
+        {
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            boundVao = mesh.VaoId;
+        }
+        drawCalls += RaylibGl.DrawRuns(runs);
         foreach (var run in runs) triangles += run.count;
+    }
+
+    private void EndDepthDraws()
+    {
+        if (!depthBound) return;
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-        return true;
+        boundVao = 0;
+        depthBound = false;
     }
 
     // Glass and glowing lamps let the sun through; the ground has nothing under it to shade.
@@ -228,8 +260,6 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         if (depthShader.Id == 0)
         {
             depthShader = Raylib.LoadShaderFromMemory(depthVertex, depthFragment);
-            depthMaterial = Raylib.LoadMaterialDefault();
-            depthMaterial.Shader = depthShader;
         }
         framebuffer = Rlgl.LoadFramebuffer();
         depthTexture = Rlgl.LoadTextureDepth(resolution, resolution, false);
@@ -263,7 +293,6 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
     {
         Release();
         if (depthShader.Id == 0) return;
-        Raylib.MemFree(depthMaterial.Maps);
         Raylib.UnloadShader(depthShader);
     }
 }

@@ -107,14 +107,14 @@ public abstract class Tween
     internal void Touched()
     {
         if (slot < 0) return;
-        ref var c = ref TweenRunner.clocks[slot];
-        if (!c.ready) return;
-        elapsed = c.elapsed;
-        c.ready = false;
+        var times = TweenRunner.times;
+        if ((times.flags[slot] & TweenTimes.ready) == 0) return;
+        elapsed = times.elapsed[slot];
+        times.flags[slot] &= ~TweenTimes.ready;
     }
 
-    /// Copies what a frame needs to show it without the tween, if it can be shown so.
-    internal virtual void Pack(ref TweenClock c) { }
+    /// Copies what a frame needs to show it without the tween, if it can be shown so, and says the kind of its value.
+    internal virtual TweenClock.Value Pack(ref TweenClock c) => default;
 
     /// The next play reads its start value again.
     internal virtual void ForgetStart() { }

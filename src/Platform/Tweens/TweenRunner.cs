@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Commuter.Platform.Scene;
 using Commuter.Platform.Time;
@@ -10,15 +11,21 @@ internal static class TweenRunner
 {
     internal static readonly List<Tween> active = new(256);
 
-    /// Each listed tween's timing, at its place in the list: a frame of tweens in their loops walks this array, not
-    /// the timing fields spread over every tween.
+    /// Each listed tween's timing and what shows it, at its place in the list: a frame of tweens in their loops walks
+    /// these arrays, not the fields spread over every tween.
+    internal static readonly TweenTimes times = new(256);
     internal static TweenClock[] clocks = new TweenClock[256];
 
     public static void Add(Tween t)
     {
-        if (active.Count == clocks.Length) Array.Resize(ref clocks, clocks.Length * 2);
+        if (active.Count == clocks.Length)
+        {
+            Array.Resize(ref clocks, clocks.Length * 2);
+            times.Grow();
+        }
         t.slot = active.Count;
         clocks[t.slot] = default;
+        times.Clear(t.slot, 1);
         active.Add(t);
     }
 
@@ -30,6 +37,7 @@ internal static class TweenRunner
             t.slot = -1;
         }
         Array.Clear(clocks, 0, active.Count);
+        times.Clear(0, active.Count);
         active.Clear();
     }
 
@@ -53,37 +61,26 @@ internal static class TweenRunner
         destroysBefore = EngineObject.destroyCount;
         for (var i = 0; i < list.Length; i++)
         {
-            // Read anew each time: a tween started by user code may have grown the array.
-            ref var c = ref clocks[i];
-            if (finite && c.ready)
+            // Read anew each time: a tween started by user code may have grown the arrays.
+            if (finite && (times.flags[i] & TweenTimes.ready) != 0)
             {
-                if (c.write != 0)
+                var run = ShowRun(list, i, gameDelta, realDelta, destroys);
+                if (run > 0)
                 {
-                    var run = ShowRun(i, list.Length, gameDelta, realDelta, destroys);
-                    if (run > 0)
-                    {
-                        i += run - 1;
-                        continue;
-                    }
-                }
-                else
-                {
-                    var elapsed = c.elapsed + (c.realTime ? realDelta : gameDelta);
-                    var time = elapsed - c.delay;
-                    if (time >= 0f && time < c.loopEnd
-                        && (EngineObject.destroyCount == destroys || c.targetObject == null || !c.targetObject.destroyed))
-                    {
-                        c.elapsed = elapsed;
-                        list[i].ShowInLoop(Easing.Evaluate(c.ease, Tween.Phase((time - c.loopStart) / c.duration, c.backwards)));
-                        continue;
-                    }
+                    i += run - 1;
+                    continue;
                 }
             }
             var t = list[i];
             // Its own step from here: it waits, starts, changes loops or ends.
             t.Touched();
             if (t.owner == null && t.isActive) t.Step(t.realTime ? realDelta : gameDelta);
-            if (t.slot == i) clocks[i] = TweenClock.Of(t);
+            if (t.slot == i)
+            {
+                clocks[i] = default;
+                var kind = t.Pack(ref clocks[i]);
+                times.Set(i, t, kind, clocks[i].write != 0);
+            }
             // Killed, finished or taken into a sequence, now or since the last frame.
             left |= t.owner != null || !t.isActive;
         }
@@ -92,33 +89,80 @@ internal static class TweenRunner
 
     private const int runLength = 64;
     private static readonly float[] runValues = new float[runLength];
+    private static readonly float[] runElapsed = new float[runLength];
 
-    /// Shows the run of tweens from `first` that are ready, inside their loops and of the platform's own properties,
-    /// and says how many. Such a run calls no user code, so nothing changes it while it is shown, and it goes in three
-    /// short loops (progress, ease, write in the list's order): a single loop holding the ease's cosine and the write
-    /// is too long for the processor to overlap one tween's wait on the cosine with the next tween's work.
-    private static int ShowRun(int first, int count, float gameDelta, float realDelta, int destroys)
+    /// Shows the run of tweens from `first` that are ready and inside their loops, and says how many. It goes in three
+    /// short loops: progress and ease, several tweens at a time, then the writes in the list's order, each tween's time
+    /// kept as it is written. A setter of the user's may change the tweens after it, so after one the run goes on
+    /// only while nothing was destroyed and the next tween is still ready.
+    private static int ShowRun(Span<Tween> list, int first, float gameDelta, float realDelta, int destroys)
     {
-        var all = clocks;
-        var end = Math.Min(count, first + runLength);
-        var n = 0;
-        var sines = 0;
-        for (var i = first; i < end; i++, n++)
+        var end = Math.Min(list.Length, first + runLength);
+        var sines = true;
+        // While nothing has been destroyed since the last pass, every ready tween's target is alive.
+        var n = EngineObject.destroyCount == destroys ? ProgressByVectors(first, end, gameDelta, realDelta, ref sines) : 0;
+        var ts = times;
+        for (var i = first + n; i < end; i++, n++)
         {
-            ref var c = ref all[i];
-            if (!c.ready || c.write == 0) break;
-            var elapsed = c.elapsed + (c.realTime ? realDelta : gameDelta);
-            var time = elapsed - c.delay;
-            if (!(time >= 0f && time < c.loopEnd)
-                || EngineObject.destroyCount != destroys && c.targetObject != null && c.targetObject.destroyed) break;
-            c.elapsed = elapsed;
-            runValues[n] = Tween.Phase((time - c.loopStart) / c.duration, c.backwards);
-            if (c.ease == Ease.InOutSine) sines++;
+            var flags = ts.flags[i];
+            if ((flags & TweenTimes.ready) == 0) break;
+            var elapsed = ts.elapsed[i] + ((flags & TweenTimes.realTime) != 0 ? realDelta : gameDelta);
+            var time = elapsed - ts.delay[i];
+            if (!(time >= 0f && time < ts.loopEnd[i])
+                || EngineObject.destroyCount != destroys && list[i].TargetGone()) break;
+            runElapsed[n] = elapsed;
+            runValues[n] = Tween.Phase((time - ts.loopStart[i]) / ts.duration[i], ts.backwards[i]);
+            sines &= TweenTimes.EaseOf(flags) == Ease.InOutSine;
         }
-        // A run all of in-out sines eases several at a time.
-        if (sines == n) SineEase.InOut(runValues, n);
-        else for (var k = 0; k < n; k++) runValues[k] = Easing.Evaluate(all[first + k].ease, runValues[k]);
-        for (var k = 0; k < n; k++) all[first + k].Show(runValues[k]);
+        if (sines) SineEase.InOut(runValues, n);
+        else
+            for (var k = 0; k < n; k++) runValues[k] = Easing.Evaluate(TweenTimes.EaseOf(ts.flags[first + k]), runValues[k]);
+        var destroysBefore = EngineObject.destroyCount;
+        var userCalled = false;
+        for (var k = 0; k < n; k++)
+        {
+            var i = first + k;
+            // The arrays are read anew: a tween added by user code may have moved them.
+            var flags = ts.flags[i];
+            if (userCalled && (EngineObject.destroyCount != destroysBefore || (flags & TweenTimes.ready) == 0)) return k;
+            ts.elapsed[i] = runElapsed[k];
+            if ((flags & TweenTimes.shown) != 0) clocks[i].Show(TweenTimes.KindOf(flags), runValues[k]);
+            else
+            {
+                list[i].ShowInLoop(runValues[k]);
+                userCalled = true;
+            }
+        }
+        return n;
+    }
+
+    /// The progress of the tweens from `first`, a vector of them at a time, into the run's values, as far as whole
+    /// vectors of them are ready and inside their loops; says how many.
+    private static int ProgressByVectors(int first, int end, float gameDelta, float realDelta, ref bool sines)
+    {
+        var ts = times;
+        var width = Vector<float>.Count;
+        var ready = new Vector<int>(TweenTimes.ready);
+        var realTime = new Vector<int>(TweenTimes.realTime);
+        var sine = new Vector<int>((int)Ease.InOutSine << TweenTimes.easeShift);
+        var easeBits = new Vector<int>(-1 << TweenTimes.easeShift);
+        Vector<float> game = new(gameDelta), real = new(realDelta);
+        var n = 0;
+        for (var i = first; i + width <= end; i += width, n += width)
+        {
+            var flags = new Vector<int>(ts.flags.AsSpan(i));
+            var elapsed = new Vector<float>(ts.elapsed.AsSpan(i))
+                + Vector.ConditionalSelect(Vector.Equals(flags & realTime, realTime), real, game);
+            var time = elapsed - new Vector<float>(ts.delay.AsSpan(i));
+            var inLoop = Vector.Equals(flags & ready, ready)
+                & Vector.GreaterThanOrEqual(time, Vector<float>.Zero)
+                & Vector.LessThan(time, new Vector<float>(ts.loopEnd.AsSpan(i)));
+            if (!Vector.EqualsAll(inLoop, Vector<int>.AllBitsSet)) break;
+            elapsed.CopyTo(runElapsed.AsSpan(n));
+            var local = (time - new Vector<float>(ts.loopStart.AsSpan(i))) / new Vector<float>(ts.duration.AsSpan(i));
+            Vector.ConditionalSelect(new Vector<int>(ts.backwards.AsSpan(i)), Vector<float>.One - local, local).CopyTo(runValues.AsSpan(n));
+            sines &= Vector.EqualsAll(flags & easeBits, sine);
+        }
         return n;
     }
 
@@ -134,11 +178,13 @@ internal static class TweenRunner
                 continue;
             }
             clocks[w] = clocks[r];
+            times.Move(r, w);
             t.slot = w;
             active[w++] = t;
         }
         // The copies of those gone hold their targets no longer.
         Array.Clear(clocks, w, active.Count - w);
+        times.Clear(w, active.Count - w);
         active.RemoveRange(w, active.Count - w);
     }
 

@@ -65,14 +65,14 @@ public sealed unsafe class ValueTween<T> : Tween where T : struct
         else setter!(value);
     }
 
-    internal override void Pack(ref TweenClock c)
+    internal override TweenClock.Value Pack(ref TweenClock c)
     {
         c.write = (nint)write;
-        if (write == null) return;
+        if (write == null) return default;
         c.sink = sink;
-        c.kind = Kind;
         Unsafe.As<Vector4, T>(ref c.start) = start;
         Unsafe.As<Vector4, T>(ref c.end) = end;
+        return Kind;
     }
 
     private static TweenClock.Value Kind =>

@@ -457,6 +457,44 @@ public class TweenTests
     }
 
     [Fact]
+    public void ALongRowOfShortcutsShowsWhatTheirTwinsWithSettersShow()
+    {
+        using var host = new HeadlessHost();
+        // A row long enough to be stepped several at a time, in timings that differ from one to the next, and the same
+        // tweens made with setters of their own after them.
+        const int count = 37;
+        var shortcut = new Transform[count];
+        var twin = new Transform[count];
+        var tweens = new Tween[2 * count];
+        for (var side = 0; side < 2; side++)
+            for (var i = 0; i < count; i++)
+            {
+                var t = new SceneObject("o" + i).transform;
+                (side == 0 ? shortcut : twin)[i] = t;
+                var to = new Vector3(1 + i, -2, 0.5f * i);
+                var length = 0.3f + i % 5 * 0.17f;
+                var tween = side == 0 ? t.TweenLocalPosition(to, length) : Commuter.Platform.Tweens.Tweens.To(t, () => t.localPosition, v => t.localPosition = v, to, length);
+                tween.SetEase(i == 20 ? Ease.OutQuad : Ease.InOutSine).SetLoops(i == 11 ? 3 : -1, i % 3 == 0 ? LoopType.Restart : LoopType.Yoyo);
+                if (i % 4 == 1) tween.SetDelay(0.04f * i);
+                if (i % 6 == 2) tween.SetRealTime();
+                tweens[side * count + i] = tween;
+            }
+        double[] steps = { 0.016, 0.05, 0.1, 0.033, 0.3, 0.9, 0.021 };
+        for (var f = 0; f < 80; f++)
+        {
+            GameTime.timeScale = f is > 20 and < 30 ? 0.5f : f is > 50 and < 55 ? 0 : 1;
+            // Changed between frames: an ease in the middle of a vector, a target gone, a tween killed.
+            if (f == 33) foreach (var side in new[] { 0, 1 }) tweens[side * count + 20].SetEase(Ease.InOutSine);
+            if (f == 40) foreach (var t in new[] { shortcut[5], twin[5] }) EngineObject.Destroy(t.sceneObject);
+            if (f == 60) foreach (var side in new[] { 0, 1 }) tweens[side * count + 30].Kill();
+            host.Step(steps[f % steps.Length]);
+            for (var i = 0; i < count; i++) Assert.Equal(twin[i].localPosition, shortcut[i].localPosition);
+        }
+        GameTime.timeScale = 1;
+        Assert.Equal(2 * (count - 3), Commuter.Platform.Tweens.Tweens.activeCount);
+    }
+
+    [Fact]
     public void AStartGivenToARunningShortcutIsShownFromTheNextFrame()
     {
         using var host = new HeadlessHost();
