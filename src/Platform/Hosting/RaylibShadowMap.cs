@@ -124,7 +124,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             if (mesh == null || mesh.vertexCount == 0) continue;
             var world = r.transform.localToWorldMatrix;
             var box = r.CullBox(mesh, world);
-            if (!frustum.Intersects(box)) continue;
+            if (RaylibRenderer.Collapsed(world) || !frustum.Intersects(box)) continue;
             // The level the eye sees casts the shadow.
             if (r.skin != null && r.skin.Choose(Platform.Time.GameTime.frameCount) is { } shown)
             {
