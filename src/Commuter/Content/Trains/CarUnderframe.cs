@@ -28,7 +28,7 @@ public static class CarUnderframe
 
     private static void Bogie(ShapeWriter w, float z, BodyDetail detail)
     {
-        int wheelSides = detail switch { BodyDetail.Near => WheelSides, BodyDetail.Far => FarWheelSides, _ => DistantWheelSides };
+        int wheelSides = detail switch { BodyDetail.Near or BodyDetail.Mid => WheelSides, BodyDetail.Far => FarWheelSides, _ => DistantWheelSides };
         w.Box(new Vector3(0f, 0.62f, z), new Vector3(2.05f, 0.42f, 3.2f), TrainPalette.Bogie);
         w.Box(new Vector3(0f, 0.95f, z), new Vector3(1.6f, 0.25f, 1.0f), TrainPalette.Underframe, bottom: false);
         foreach (var dz in new[] { -WheelBase * 0.5f, WheelBase * 0.5f })
@@ -41,7 +41,7 @@ public static class CarUnderframe
             }
             // The axle runs inside the bogie's frame between the wheels: seen only from about rail height, a sliver
             // under the frame, which far off spans less than a pixel.
-            if (detail is BodyDetail.Near or BodyDetail.Far)
+            if (detail is BodyDetail.Near or BodyDetail.Mid or BodyDetail.Far)
                 w.Cylinder(new Vector3(0f, WheelRadius, z + dz), 0, 0.08f, 2 * GaugeHalf, detail == BodyDetail.Far ? 4 : 6, TrainPalette.Underframe, TrainPalette.Underframe);
         }
     }

@@ -32,9 +32,10 @@ public static class CarriageInterior
         if (detail == BodyDetail.Near)
             foreach (var seat in layout.seats) Seat(w, seat, palette);
         else
-            foreach (var block in JoinedSeats(layout, besides: detail != BodyDetail.Far)) SeatBlock(w, block, palette, banded: detail != BodyDetail.Shadow);
+            foreach (var block in JoinedSeats(layout, besides: detail is BodyDetail.Distant or BodyDetail.Shadow))
+                SeatBlock(w, block, palette, banded: detail != BodyDetail.Shadow);
         Racks(w, layout);
-        Poles(w, layout, detail switch { BodyDetail.Near => 6, BodyDetail.Far => 4, _ => 3 });
+        Poles(w, layout, detail switch { BodyDetail.Near or BodyDetail.Mid => 6, BodyDetail.Far => 4, _ => 3 });
         for (float z = layout.lo + 0.8f; z < layout.hi - 0.8f; z += 2.4f)
             lamps.Quad(new(-0.18f, ceiling - 0.01f, z), new(-0.18f, ceiling - 0.01f, z + 1.6f), new(0.18f, ceiling - 0.01f, z + 1.6f),
                 new(0.18f, ceiling - 0.01f, z), -Vector3.UnitY, Lamp);

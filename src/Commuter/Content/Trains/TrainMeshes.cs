@@ -9,10 +9,11 @@ namespace Commuter.Content.Trains;
 public sealed class TrainMeshes
 {
     /// A carriage that takes passengers also has its inside, the floor they walk on and where its seats are.
-    /// `farBody`, for a carriage with an inside, stands in for `body` while the car is small on screen, and
-    /// `distantBody` while it is smaller still; meanwhile `farShadow` casts their shadow.
+    /// For a carriage with an inside, `midBody` stands in for `body` seen from outside, `farBody` while the car is small
+    /// on screen and `distantBody` while it is smaller still; meanwhile `farShadow` casts their shadow.
     public sealed record Car(CarPlan plan, Mesh body, Mesh glass, Mesh lamps, Mesh? headLamps, Mesh doorLeaf,
-        CarriageLayout? layout = null, Mesh? walkable = null, Mesh? farBody = null, Mesh? distantBody = null, Mesh? farShadow = null);
+        CarriageLayout? layout = null, Mesh? walkable = null, Mesh? farBody = null, Mesh? distantBody = null, Mesh? farShadow = null,
+        Mesh? midBody = null);
 
     public readonly List<Car> cars = new();
     public readonly Mesh throttle;
@@ -55,12 +56,13 @@ public sealed class TrainMeshes
         WriteBody(body, glass, lamps, headLamps, entry, plan, index, layout, BodyDetail.Near);
         Mesh? walkable = null;
         string name = entry.id + " car " + index;
-        Mesh? farBody = null, distantBody = null, farShadow = null;
+        Mesh? midBody = null, farBody = null, distantBody = null, farShadow = null;
         if (layout != null)
         {
             var walk = new ShapeWriter();
             CarriageInterior.WriteWalkable(walk, layout);
             walkable = walk.ToMesh(name + " walkable");
+            midBody = Coarser(entry, plan, index, layout, BodyDetail.Mid, name + " mid");
             farBody = Coarser(entry, plan, index, layout, BodyDetail.Far, name + " far");
             distantBody = Coarser(entry, plan, index, layout, BodyDetail.Distant, name + " distant");
             farShadow = Coarser(entry, plan, index, layout, BodyDetail.Shadow, name + " far shadow");
@@ -70,7 +72,7 @@ public sealed class TrainMeshes
         CarWindows.DoorLeaf(leaf, width, height, TrainPalette.Of(livery));
         CarInterior.DoorLeafInside(leaf, width, height);
         return new Car(plan, body.ToMesh(name), glass.ToMesh(name + " glass"), lamps.ToMesh(name + " lamps"),
-            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"), layout, walkable, farBody, distantBody, farShadow);
+            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"), layout, walkable, farBody, distantBody, farShadow, midBody);
     }
 
     // Its glass and lamps are the near body's: only the body has coarser copies.

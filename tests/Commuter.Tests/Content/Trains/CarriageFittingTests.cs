@@ -93,8 +93,8 @@ public class CarriageFittingTests
         }
     }
 
-    // What stands in for a carriage seen from afar, and further off still: ever fewer triangles, the same box and the
-    // same colours; its shadow's stand-in fewer again, in the same box.
+    // What stands in for a carriage seen from outside, from afar and further off still: ever fewer triangles, the same
+    // box and the same colours; its shadow's stand-in fewer again, in the same box.
     [Theory]
     [MemberData(nameof(Trains))]
     public void ACarriageSeenFromAfarIsCheaperButKeepsItsShapeAndColours(string id)
@@ -105,13 +105,14 @@ public class CarriageFittingTests
         {
             if (car.layout == null)
             {
+                Assert.Null(car.midBody);
                 Assert.Null(car.farBody);
                 Assert.Null(car.distantBody);
                 Assert.Null(car.farShadow);
                 continue;
             }
             var finer = car.body;
-            foreach (var coarser in new[] { car.farBody!, car.distantBody!, car.farShadow! })
+            foreach (var coarser in new[] { car.midBody!, car.farBody!, car.distantBody!, car.farShadow! })
             {
                 Assert.True(coarser.triangles.Length < finer.triangles.Length * (finer == car.body ? 0.85 : 1.0),
                     $"{coarser.name}: {coarser.triangles.Length / 3} triangles against {finer.triangles.Length / 3}");
@@ -123,7 +124,7 @@ public class CarriageFittingTests
         }
         using var host = new HeadlessHost();
         var train = BuiltTemplate.Train(id);
-        Assert.Equal(cars.Count(c => c.farBody != null) * 2, train.wagons.Sum(w => w.GetComponent<MeshRenderer>()!.levelCount));
+        Assert.Equal(cars.Count(c => c.farBody != null) * 3, train.wagons.Sum(w => w.GetComponent<MeshRenderer>()!.levelCount));
     }
 
     // Seen from afar, seats a few centimetres apart are written as one block: back to back along the car, and further
