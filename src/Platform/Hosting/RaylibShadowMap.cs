@@ -125,7 +125,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             var world = r.transform.localToWorldMatrix;
             var box = r.CullBox(mesh, world);
             if (!frustum.Intersects(box)) continue;
-            // The level the eye sees casts the shadow.
+            // The level the eye sees casts the shadow, or what stands in for it there.
             if (r.skin != null && r.skin.Choose(Platform.Time.GameTime.frameCount) is { } shown)
             {
                 var m = r.MaterialFor(0);
@@ -137,7 +137,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
                 }
                 mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
             }
-            else mesh = r.Shown(mesh);
+            else mesh = r.Casting(mesh);
             var sunInMesh = Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(towardSun, toMesh) : towardSun;
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
