@@ -32,7 +32,7 @@ public static class CarriageInterior
         if (detail == BodyDetail.Near)
             foreach (var seat in layout.seats) Seat(w, seat, palette);
         else
-            foreach (var block in JoinedSeats(layout, besides: detail is BodyDetail.Distant or BodyDetail.Shadow))
+            foreach (var block in JoinedSeats(layout, besides: detail != BodyDetail.Mid))
                 SeatBlock(w, block, palette, banded: detail != BodyDetail.Shadow);
         Racks(w, layout);
         Poles(w, layout, detail switch { BodyDetail.Near or BodyDetail.Mid => 6, BodyDetail.Far => 4, _ => 3 });

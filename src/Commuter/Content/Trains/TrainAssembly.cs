@@ -70,7 +70,8 @@ public static class TrainAssembly
 
     // Where a car's length spans fewer pixels than these (as near as its nearest point), coarser copies stand in: first
     // it is seen from outside, a length or more away, where the 2 cm between seats back to back spans less than a
-    // pixel; then several lengths away; then where a gap of 9 cm spans less than a pixel.
+    // pixel; then several lengths away, where the 9 cm between seats side by side spans a pixel or so, seen through
+    // the glass; then where a wheel is a few pixels across.
     private const float MidBodyBelowPixels = 800f;
     private const float FarBodyBelowPixels = 400f;
     private const float DistantBodyBelowPixels = 250f;
