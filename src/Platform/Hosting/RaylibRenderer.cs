@@ -149,7 +149,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var mesh = r?.mesh;
             if (r == null || r.destroyed || mesh == null || mesh.vertexCount == 0) continue;
             Keep(r, mesh);
-            for (var i = 0; i < r.levelCount; i++) Keep(r, r.Level(i));
+            for (var i = 0; i < r.levelCount; i++)
+            {
+                Keep(r, r.Level(i));
+                if (!ReferenceEquals(r.Caster(i), r.Level(i))) Keep(r, r.Caster(i));
+            }
         }
         // With every text laid out, the interface's draw list takes room for panels not yet shown.
         UiRenderer.Reserve();

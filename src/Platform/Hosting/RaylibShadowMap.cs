@@ -102,7 +102,9 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(view));
         // A point far up the sun's beam stands in for the sun when telling which clusters face it.
         var towardSun = cam.transform.position - sun.transform.forward * 1e5f;
-        casters = DrawCasters(new Frustum(lightViewProjection), towardSun, -sun.transform.forward, lightViewProjection, renderers);
+        var seen = new Frustum(RaylibSpace.ViewMatrix(cam.transform.position, cam.transform.rotation) *
+                               RaylibSpace.Projection(cam.fieldOfView, cam.aspect, cam.nearClipPlane, cam.farClipPlane));
+        casters = DrawCasters(new Frustum(lightViewProjection), seen, towardSun, -sun.transform.forward, lightViewProjection, renderers);
         Rlgl.DrawRenderBatchActive();
         RaylibGl.DepthOffset(0f, 0f);
         Rlgl.EnableBackfaceCulling();
@@ -112,7 +114,8 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         return true;
     }
 
-    private int DrawCasters(in Frustum frustum, Vector3 towardSun, Vector3 sunward, Matrix4x4 lightViewProjection, IReadOnlyList<MeshRenderer> renderers)
+    private int DrawCasters(in Frustum frustum, in Frustum seen, Vector3 towardSun, Vector3 sunward, Matrix4x4 lightViewProjection,
+        IReadOnlyList<MeshRenderer> renderers)
     {
         var drawn = 0;
         smallSkins.Clear();
@@ -125,7 +128,9 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             var world = r.transform.localToWorldMatrix;
             var box = r.CullBox(mesh, world);
             if (RaylibRenderer.Collapsed(world) || !frustum.Intersects(box)) continue;
-            // The level the eye sees casts the shadow.
+            // A crowd stands all round the eye: the figures behind it throw their shadows where it does not look.
+            if (r.skin != null && !ShadowFallsInView(seen, box, -sunward, texel)) continue;
+            // The level the eye sees casts the shadow, or what stands in for it there.
             if (r.skin != null && r.skin.Choose(Platform.Time.GameTime.frameCount) is { } shown)
             {
                 var m = r.MaterialFor(0);
@@ -137,7 +142,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
                 }
                 mesh = r.skin.Pose(Platform.Time.GameTime.frameCount) ?? mesh;
             }
-            else mesh = r.Shown(mesh);
+            else mesh = r.Casting(mesh);
             var sunInMesh = Matrix4x4.Invert(world, out var toMesh) ? Vector3.Transform(towardSun, toMesh) : towardSun;
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
@@ -226,6 +231,23 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
         Rlgl.DisableShader();
         boundVao = 0;
         depthBound = false;
+    }
+
+    // How far below a caster's foot what its shadow falls on is still looked for.
+    private const float shadowDepth = 20f;
+
+    // A lookup reads the map a texel and a half off the surface, filtered over the texels round that point.
+    private const float lookupTexels = 4f;
+
+    /// Whether the shadow of what stands in `box` can fall on anything inside `seen`: the box, widened by the texels a
+    /// lookup may read round its point, swept along the sun's light (`sunForward`) until it lies `shadowDepth` below.
+    internal static bool ShadowFallsInView(in Frustum seen, Bounds box, Vector3 sunForward, float texel)
+    {
+        box.Expand(2f * lookupTexels * texel);
+        var down = MathF.Max(-sunForward.Y, 0.05f);
+        var swept = box;
+        swept.Encapsulate(new Bounds(box.center + sunForward * (shadowDepth / down), box.size));
+        return seen.Intersects(swept);
     }
 
     // Glass and glowing lamps let the sun through; the ground has nothing under it to shade.

@@ -81,18 +81,20 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    // Coarser meshes of the same thing, finer first, each drawn while the mesh's box spans fewer than its pixels.
-    private (Mesh mesh, float belowPixels)[] levels = Array.Empty<(Mesh, float)>();
+    // Coarser meshes of the same thing, finer first, each drawn while the mesh's box spans fewer than its pixels, and
+    // what each casts into the sun's shadow.
+    private (Mesh mesh, float belowPixels, Mesh caster)[] levels = Array.Empty<(Mesh, float, Mesh)>();
     private int shownLevel;
 
     /// Draws `coarser` in place of the filter's mesh while that mesh's box spans fewer than `belowPixels` pixels on
-    /// screen (culling still goes by the filter's mesh). Add levels from finer to coarser. A skin has levels of its own.
-    public void AddLevel(Mesh coarser, float belowPixels)
+    /// screen (culling still goes by the filter's mesh); meanwhile `caster` (by default `coarser` itself) throws its
+    /// shadow. Add levels from finer to coarser. A skin has levels of its own.
+    public void AddLevel(Mesh coarser, float belowPixels, Mesh? caster = null)
     {
         if (levels.Length > 0 && belowPixels >= levels[^1].belowPixels)
             throw new ArgumentException("add coarser levels for ever fewer pixels");
         Array.Resize(ref levels, levels.Length + 1);
-        levels[^1] = (coarser, belowPixels);
+        levels[^1] = (coarser, belowPixels, caster ?? coarser);
     }
 
     /// How many coarser levels stand ready.
@@ -100,8 +102,10 @@ public sealed class MeshRenderer : Behaviour
 
     internal Mesh Level(int i) => levels[i].mesh;
 
+    internal Mesh Caster(int i) => levels[i].caster;
+
     /// The mesh to draw for a box `pixels` tall on screen, remembered for passes that do not know the size (NaN: the
-    /// one chosen last, as for a shadow).
+    /// one chosen last).
     internal Mesh Shown(Mesh own, float pixels = float.NaN)
     {
         if (levels.Length == 0) return own;
@@ -113,6 +117,9 @@ public sealed class MeshRenderer : Behaviour
         }
         return shownLevel == 0 ? own : levels[shownLevel - 1].mesh;
     }
+
+    /// What throws the shadow of the level chosen last.
+    internal Mesh Casting(Mesh own) => shownLevel == 0 || levels.Length == 0 ? own : levels[shownLevel - 1].caster;
 
     /// The skin that poses this renderer's mesh before it is drawn, if any.
     internal RigidSkin? skin { get; private set; }

@@ -25,6 +25,7 @@ public sealed class RigidSkin : Component
 
     private Transform[] bones = Array.Empty<Transform>();
     private Matrix4x4[] toSkin = Array.Empty<Matrix4x4>();
+    private bool skinMeasured;
     private Matrix4x4[] toWorld = Array.Empty<Matrix4x4>();
     // The finest first, then coarser ones for ever smaller sizes on screen.
     private readonly List<Level> levels = new();
@@ -114,6 +115,7 @@ public sealed class RigidSkin : Component
     {
         if (Choose(frame, pixels) is not { } mesh) return null;
         var level = levels[shown];
+        MeasureInSkin();
         if (!SamePose(level.written, toSkin))
         {
             Write(level);
@@ -154,12 +156,17 @@ public sealed class RigidSkin : Component
 
     private void Measure()
     {
+        for (var b = 0; b < bones.Length; b++) toWorld[b] = bones[b].localToWorldMatrix;
+        skinMeasured = false;
+    }
+
+    // The bones in the skin's own frame, for writing its own mesh: a figure placed into a batch needs none of it.
+    private void MeasureInSkin()
+    {
+        if (skinMeasured) return;
         var toLocal = transform.worldToLocalMatrix;
-        for (var b = 0; b < bones.Length; b++)
-        {
-            toWorld[b] = bones[b].localToWorldMatrix;
-            toSkin[b] = toWorld[b] * toLocal;
-        }
+        for (var b = 0; b < bones.Length; b++) toSkin[b] = toWorld[b] * toLocal;
+        skinMeasured = true;
     }
 
     private static bool SamePose(Matrix4x4[] written, Matrix4x4[] now) =>
@@ -167,6 +174,7 @@ public sealed class RigidSkin : Component
 
     private void Write(Level level)
     {
+        MeasureInSkin();
         var positions = level.mesh.vertices;
         var normals = level.mesh.normals!;
         for (var v = 0; v < positions.Length; v++)

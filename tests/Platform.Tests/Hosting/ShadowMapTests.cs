@@ -53,6 +53,28 @@ public sealed class ShadowMapTests : IDisposable
         Assert.Null(RaylibShadowMap.ShadowSun(lights));
     }
 
+    // An eye 1.6 m up looking along +Z (60° high, 16:9) and a figure 1.8 m tall standing at x, z; the sun's light goes
+    // along +Z (from behind the eye), -Z (from ahead) or straight down.
+    [Theory]
+    [InlineData(0f, 10f, "behind", 0.07f, true)]   // in sight
+    [InlineData(0f, -4f, "behind", 0.07f, true)]   // behind the eye, its shadow thrown ahead into sight
+    [InlineData(0f, -4f, "ahead", 0.07f, false)]   // behind the eye, its shadow thrown further back
+    [InlineData(-40f, 5f, "behind", 0.07f, false)] // far off to the side, its shadow as well
+    [InlineData(0f, -0.6f, "down", 0.07f, false)]  // just behind, its shadow at its feet
+    [InlineData(0f, -0.6f, "down", 0.25f, true)]   // the same, but a lookup reads texels far enough round to reach it
+    public void AFigureCastsOnlyWhereItsShadowCanFallInSight(float x, float z, string sun, float texel, bool casts)
+    {
+        var seen = new Frustum(RaylibSpace.ViewMatrix(new Vector3(0f, 1.6f, 0f), Quaternion.Identity) * RaylibSpace.Projection(60, 16f / 9f, 0.3f, 500f));
+        var light = sun switch
+        {
+            "behind" => Vector3.Normalize(new Vector3(0f, -0.6f, 0.8f)),
+            "ahead" => Vector3.Normalize(new Vector3(0f, -0.6f, -0.8f)),
+            _ => -Vector3.UnitY,
+        };
+        var figure = new Bounds(new Vector3(x, 0.9f, z), new Vector3(0.6f, 1.8f, 0.6f));
+        Assert.Equal(casts, RaylibShadowMap.ShadowFallsInView(seen, figure, light, texel));
+    }
+
     [Fact]
     public void TheViewAheadFallsInTheMapAndItsTexelsStayPutAsTheEyeMoves()
     {

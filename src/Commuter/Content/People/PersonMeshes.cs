@@ -17,7 +17,10 @@ internal static class PersonMeshes
 
     // A tapered tube of `d.sides` sides from the ring at y0 to the ring at y1, closed at both ends. Fewer sides cut
     // more off a round limb: their rings are widened to cover as much as the near body's do.
-    private static void Segment(ShapeWriter w, PersonDetail d, float y0, float rx0, float rz0, float y1, float rx1, float rz1, Color32 colour, float z0 = 0f, float z1 = 0f)
+    // `insideTop` / `insideEnd`: the end at y0 / y1 lies inside the part it joins (a thigh's top in the hips, the hips'
+    // top in the trunk), closed only where small parts are made.
+    private static void Segment(ShapeWriter w, PersonDetail d, float y0, float rx0, float rz0, float y1, float rx1, float rz1, Color32 colour, float z0 = 0f, float z1 = 0f,
+        bool insideTop = false, bool insideEnd = false)
     {
         var sides = d.sides;
         var widen = RingArea(PersonDetail.Near.sides) / RingArea(sides);
@@ -35,8 +38,8 @@ internal static class PersonMeshes
         }
         w.Loft(a, b, new Vector3(0f, (y0 + y1) * 0.5f, (z0 + z1) * 0.5f), _ => colour);
         // Without its small parts a figure is seen only from afar and above: the ends facing down are left open.
-        if (d.smallParts || y0 > y1) w.Polygon(a, y0 < y1 ? -Vector3.UnitY : Vector3.UnitY, colour);
-        if (d.smallParts || y0 < y1) w.Polygon(b, y0 < y1 ? Vector3.UnitY : -Vector3.UnitY, colour);
+        if (d.smallParts || (y0 > y1 && !insideTop)) w.Polygon(a, y0 < y1 ? -Vector3.UnitY : Vector3.UnitY, colour);
+        if (d.smallParts || (y0 < y1 && !insideEnd)) w.Polygon(b, y0 < y1 ? Vector3.UnitY : -Vector3.UnitY, colour);
     }
 
     // Of a ring of `sides` corners on the unit circle, the square root of its area: the scale of its width.
@@ -47,7 +50,7 @@ internal static class PersonMeshes
         var b = look.build;
         var w = new ShapeWriter();
         var colour = LongTop(look.top) ? look.topColour : look.legsColour;
-        Segment(w, d, -0.08f, b.hips * 0.5f, b.girth * 0.5f, b.waist, b.hips * 0.48f, b.girth * 0.47f, colour);
+        Segment(w, d, -0.08f, b.hips * 0.5f, b.girth * 0.5f, b.waist, b.hips * 0.48f, b.girth * 0.47f, colour, insideEnd: true);
         if (d.smallParts && !LongTop(look.top)) Segment(w, d, b.waist - 0.035f, b.hips * 0.49f, b.girth * 0.48f, b.waist + 0.005f, b.hips * 0.49f, b.girth * 0.48f, belt);
         return w.ToMesh("person hips");
     }
@@ -65,8 +68,8 @@ internal static class PersonMeshes
         }
         else Segment(w, d, 0f, b.hips * 0.47f, b.girth * 0.5f, top, b.shoulders * 0.5f, b.girth * 0.5f, c, 0f, 0.005f);
         if (d.smallParts) Segment(w, d, top, b.shoulders * 0.5f, b.girth * 0.46f, top + 0.04f, b.shoulders * 0.26f, b.girth * 0.32f, c);
-        // The neck.
-        Segment(w, d, top + 0.02f, 0.05f, 0.05f, top + b.neck + 0.02f, 0.045f, 0.045f, look.skin);
+        // The neck; without small parts the head reaches down for it.
+        if (d.smallParts) Segment(w, d, top + 0.02f, 0.05f, 0.05f, top + b.neck + 0.02f, 0.045f, 0.045f, look.skin);
         if (d.smallParts && look.top == TopKind.Jacket)
         {
             // An open front with the shirt showing.
@@ -99,7 +102,8 @@ internal static class PersonMeshes
         }
         else
         {
-            Segment(w, d, 0f, 0.06f * s, 0.07f * s, 0.1f * s, 0.077f * s, 0.092f * s, skin, 0.01f * s, 0.004f * s);
+            // From the neck's foot, nearly as wide as the neck was, to the head's widest ring.
+            Segment(w, d, -look.build.neck, 0.05f, 0.055f, 0.1f * s, 0.077f * s, 0.092f * s, skin, 0f, 0.004f * s);
             Segment(w, d, 0.1f * s, 0.077f * s, 0.092f * s, 0.218f * s, 0.05f * s, 0.06f * s, skin, 0.004f * s, 0f);
         }
         // A nose and two eyes make it a face, where a face can be made out.
@@ -161,8 +165,13 @@ internal static class PersonMeshes
         if (look.top == TopKind.TShirt)
         {
             Segment(w, d, 0.02f, r * 1.2f, r * 1.2f, elbow * 0.5f, r * 1.1f, r * 1.1f, sleeve);
-            Segment(w, d, elbow * 0.5f, r * 0.92f, r * 0.92f, elbow, r * 0.85f, r * 0.85f, look.skin);
-            Segment(w, d, elbow, r * 0.85f, r * 0.85f, wrist, r * 0.65f, r * 0.6f, look.skin);
+            // The bare arm starts inside the sleeve; without small parts it runs to the wrist in one piece.
+            if (d.smallParts)
+            {
+                Segment(w, d, elbow * 0.5f, r * 0.92f, r * 0.92f, elbow, r * 0.85f, r * 0.85f, look.skin);
+                Segment(w, d, elbow, r * 0.85f, r * 0.85f, wrist, r * 0.65f, r * 0.6f, look.skin);
+            }
+            else Segment(w, d, elbow * 0.5f, r * 0.92f, r * 0.92f, wrist, r * 0.65f, r * 0.6f, look.skin, insideTop: true);
         }
         else
         {
@@ -183,15 +192,16 @@ internal static class PersonMeshes
         var w = new ShapeWriter();
         var r = 0.078f * MathF.Sqrt(b.girth / 0.23f);
         var c = LongTop(look.top) ? look.topColour : look.legsColour;
+        // A thigh's top lies in the hips, a bare knee's in the shorts.
         if (look.shorts)
         {
-            Segment(w, d, 0.03f, r, r, -b.thigh * 0.5f, r * 0.92f, r * 0.92f, c);
-            Segment(w, d, -b.thigh * 0.5f, r * 0.8f, r * 0.8f, -b.thigh, r * 0.66f, r * 0.66f, look.skin);
+            Segment(w, d, 0.03f, r, r, -b.thigh * 0.5f, r * 0.92f, r * 0.92f, c, insideTop: true);
+            Segment(w, d, -b.thigh * 0.5f, r * 0.8f, r * 0.8f, -b.thigh, r * 0.66f, r * 0.66f, look.skin, insideTop: true);
         }
         else if (look.top == TopKind.Dress)
-            Segment(w, d, 0.04f, r * 1.25f, r * 1.2f, -b.thigh - 0.02f, r * 1.15f, r * 1.1f, c);
+            Segment(w, d, 0.04f, r * 1.25f, r * 1.2f, -b.thigh - 0.02f, r * 1.15f, r * 1.1f, c, insideTop: true);
         else
-            Segment(w, d, 0.03f, r, r, -b.thigh, r * 0.72f, r * 0.72f, c);
+            Segment(w, d, 0.03f, r, r, -b.thigh, r * 0.72f, r * 0.72f, c, insideTop: true);
         return w.ToMesh("person thigh");
     }
 
@@ -202,7 +212,8 @@ internal static class PersonMeshes
         var r = 0.058f * MathF.Sqrt(b.girth / 0.23f);
         var bare = look.shorts || look.top == TopKind.Dress;
         var ankle = -(b.shin - 0.07f);
-        Segment(w, d, 0.02f, r, r, ankle, r * 0.7f, r * 0.7f, bare ? look.skin : look.legsColour, 0f, -0.005f);
+        // Its top lies in the knee.
+        Segment(w, d, 0.02f, r, r, ankle, r * 0.7f, r * 0.7f, bare ? look.skin : look.legsColour, 0f, -0.005f, insideTop: true);
         // Shoes stay at every size: without them the figure would stand a hand's breadth above the ground.
         w.Box(new Vector3(0f, -b.shin + 0.035f, 0.045f), new Vector3(0.09f, 0.07f, 0.24f), look.shoes);
         return w.ToMesh("person shin");

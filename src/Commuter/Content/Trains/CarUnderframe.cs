@@ -11,33 +11,38 @@ public static class CarUnderframe
     public const int WheelSides = 14;
     // Seen from afar a wheel spans a few pixels.
     private const int FarWheelSides = 8;
+    private const int DistantWheelSides = 6;
 
     public static float BogieOffset(CarPlan plan) => plan.halfLength - (plan.shape == TrainShape.BulletNose && plan.hasCab ? 4.6f : 3.7f);
 
-    /// `far`: rounder parts of fewer sides.
-    public static void Write(ShapeWriter w, CarPlan plan, bool far = false)
+    /// Further off, rounder parts of fewer sides.
+    public static void Write(ShapeWriter w, CarPlan plan, BodyDetail detail = BodyDetail.Near)
     {
         float bogie = BogieOffset(plan);
-        Bogie(w, bogie, far);
-        Bogie(w, -bogie, far);
+        Bogie(w, bogie, detail);
+        Bogie(w, -bogie, detail);
         Skirt(w, plan, bogie);
         Coupler(w, plan, plan.halfLength);
         Coupler(w, plan, -plan.halfLength);
     }
 
-    private static void Bogie(ShapeWriter w, float z, bool far)
+    private static void Bogie(ShapeWriter w, float z, BodyDetail detail)
     {
+        int wheelSides = detail switch { BodyDetail.Near or BodyDetail.Mid => WheelSides, BodyDetail.Far => FarWheelSides, _ => DistantWheelSides };
         w.Box(new Vector3(0f, 0.62f, z), new Vector3(2.05f, 0.42f, 3.2f), TrainPalette.Bogie);
         w.Box(new Vector3(0f, 0.95f, z), new Vector3(1.6f, 0.25f, 1.0f), TrainPalette.Underframe, bottom: false);
         foreach (var dz in new[] { -WheelBase * 0.5f, WheelBase * 0.5f })
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                w.Cylinder(new Vector3(side * GaugeHalf, WheelRadius, z + dz), 0, WheelRadius, 0.14f, far ? FarWheelSides : WheelSides,
+                w.Cylinder(new Vector3(side * GaugeHalf, WheelRadius, z + dz), 0, WheelRadius, 0.14f, wheelSides,
                     TrainPalette.Steel, TrainPalette.Underframe);
                 w.Box(new Vector3(side * 1.08f, WheelRadius, z + dz), new Vector3(0.22f, 0.3f, 0.36f), TrainPalette.Coupler);
             }
-            w.Cylinder(new Vector3(0f, WheelRadius, z + dz), 0, 0.08f, 2 * GaugeHalf, far ? 4 : 6, TrainPalette.Underframe, TrainPalette.Underframe);
+            // The axle runs inside the bogie's frame between the wheels: seen only from about rail height, a sliver
+            // under the frame, which far off spans less than a pixel.
+            if (detail is BodyDetail.Near or BodyDetail.Mid or BodyDetail.Far)
+                w.Cylinder(new Vector3(0f, WheelRadius, z + dz), 0, 0.08f, 2 * GaugeHalf, detail == BodyDetail.Far ? 4 : 6, TrainPalette.Underframe, TrainPalette.Underframe);
         }
     }
 

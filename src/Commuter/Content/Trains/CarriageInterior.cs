@@ -17,9 +17,9 @@ public static class CarriageInterior
 
     public static float CeilingY(CarPlan plan) => plan.sideTop + 0.04f;
 
-    /// `far`: as seen through the windows from afar, where the seats' frames stand hidden under their cushions and a
-    /// pole is a pixel wide.
-    public static void Write(ShapeWriter w, ShapeWriter lamps, CarriageLayout layout, TrainPalette palette, bool far = false)
+    /// Coarser, as seen through the windows from afar: the seats' frames stand hidden under their cushions, a pole is a
+    /// pixel wide, and seats a few centimetres apart are one block (`JoinedSeats`).
+    public static void Write(ShapeWriter w, ShapeWriter lamps, CarriageLayout layout, TrainPalette palette, BodyDetail detail = BodyDetail.Near)
     {
         var plan = layout.plan;
         float hw = layout.halfInside, floor = layout.floor, ceiling = CeilingY(plan);
@@ -29,9 +29,13 @@ public static class CarriageInterior
         SideWall(w, layout, -1f, palette);
         EndWall(w, layout, layout.lo, Vector3.UnitZ);
         EndWall(w, layout, layout.hi, -Vector3.UnitZ);
-        foreach (var seat in layout.seats) Seat(w, seat, palette, far);
+        if (detail == BodyDetail.Near)
+            foreach (var seat in layout.seats) Seat(w, seat, palette);
+        else
+            foreach (var block in JoinedSeats(layout, besides: detail != BodyDetail.Mid))
+                SeatBlock(w, block, palette, banded: detail != BodyDetail.Shadow);
         Racks(w, layout);
-        Poles(w, layout, far ? 4 : 6);
+        Poles(w, layout, detail switch { BodyDetail.Near or BodyDetail.Mid => 6, BodyDetail.Far => 4, _ => 3 });
         for (float z = layout.lo + 0.8f; z < layout.hi - 0.8f; z += 2.4f)
             lamps.Quad(new(-0.18f, ceiling - 0.01f, z), new(-0.18f, ceiling - 0.01f, z + 1.6f), new(0.18f, ceiling - 0.01f, z + 1.6f),
                 new(0.18f, ceiling - 0.01f, z), -Vector3.UnitY, Lamp);
@@ -105,19 +109,115 @@ public static class CarriageInterior
             new Vector3(0.45f, floor, z) + d, inward, Frame);
     }
 
-    // A cushion and a back; the back stands on the side away from where the seat faces.
-    private static void Seat(ShapeWriter w, CarriageLayout.Seat seat, TrainPalette palette, bool far)
+    // A cushion and a back on its frame; the back stands on the side away from where the seat faces.
+    private static void Seat(ShapeWriter w, CarriageLayout.Seat seat, TrainPalette palette)
     {
         float dir = seat.facesFront ? 1f : -1f;
         var p = seat.position;
         float depth = CarriageLayout.SeatDepth, width = CarriageLayout.SeatWidth;
         var fabric = SeatFabric(palette);
-        if (!far) w.Box(new Vector3(p.X, p.Y + 0.2f, p.Z - dir * depth * 0.5f), new Vector3(width * 0.8f, 0.4f, depth * 0.7f), Frame, bottom: false);
-        w.Box(new Vector3(p.X, p.Y + CarriageLayout.SeatHeight - 0.04f, p.Z - dir * (depth * 0.5f - 0.02f)),
-            new Vector3(width, 0.1f, depth - 0.1f), fabric, bottom: false);
+        w.Box(new Vector3(p.X, p.Y + 0.2f, p.Z - dir * depth * 0.5f), new Vector3(width * 0.8f, 0.4f, depth * 0.7f), Frame, bottom: false);
+        w.Box(new Vector3(p.X, p.Y + CarriageLayout.SeatHeight - 0.04f, CushionZ(seat)), new Vector3(width, 0.1f, depth - 0.1f), fabric, bottom: false);
         // The back's underside rests on the cushion.
-        w.Box(new Vector3(p.X, p.Y + 0.78f, p.Z - dir * (depth - 0.06f)), new Vector3(width, 0.7f, 0.1f), fabric, bottom: !far);
-        w.Box(new Vector3(p.X, p.Y + 1.16f, p.Z - dir * (depth - 0.06f)), new Vector3(width * 0.7f, 0.06f, 0.11f), Wall);
+        w.Box(new Vector3(p.X, p.Y + BackY, BackMiddle(seat)), new Vector3(width, BackHeight, BackDepth), fabric);
+        w.Box(new Vector3(p.X, p.Y + TopY, BackMiddle(seat)), new Vector3(width * TopShare, BandHeight, TopDepth), Wall);
+    }
+
+    private const float BackY = 0.78f, BackHeight = 0.7f, BackDepth = 0.1f, TopY = 1.16f, TopShare = 0.7f, TopDepth = 0.11f,
+        BandHeight = 0.06f;
+
+    private static float CushionZ(CarriageLayout.Seat seat) =>
+        seat.position.Z - (seat.facesFront ? 1f : -1f) * (CarriageLayout.SeatDepth * 0.5f - 0.02f);
+
+    // Where along the car a seat's back, and the band along its top, stand.
+    private static float BackMiddle(CarriageLayout.Seat seat) =>
+        seat.position.Z - (seat.facesFront ? 1f : -1f) * (CarriageLayout.SeatDepth - 0.06f);
+
+    /// Seats written as one: `columns` beside each other (one or two), each with the same seats back to back along the
+    /// car (one or two, the first of the first column standing for its row).
+    public readonly record struct Block(List<List<CarriageLayout.Seat>> columns);
+
+    /// The layout's seats as blocks: seats back to back, whose backs stand 2 cm apart, are one block; `besides`, the
+    /// window and aisle seats of a side, 9 cm apart, are one too. Each seat is in exactly one block.
+    public static List<Block> JoinedSeats(CarriageLayout layout, bool besides)
+    {
+        var seats = layout.seats;
+        var taken = new bool[seats.Count];
+        var rows = new List<List<CarriageLayout.Seat>>();
+        for (int i = 0; i < seats.Count; i++)
+        {
+            if (taken[i]) continue;
+            taken[i] = true;
+            var row = new List<CarriageLayout.Seat> { seats[i] };
+            for (int j = i + 1; j < seats.Count; j++)
+            {
+                if (taken[j] || !BackToBack(seats[i], seats[j])) continue;
+                taken[j] = true;
+                row.Add(seats[j]);
+                break;
+            }
+            rows.Add(row);
+        }
+        var blocks = new List<Block>();
+        var joined = new bool[rows.Count];
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (joined[i]) continue;
+            var columns = new List<List<CarriageLayout.Seat>> { rows[i] };
+            for (int j = i + 1; besides && j < rows.Count; j++)
+            {
+                if (joined[j] || !Beside(rows[i], rows[j])) continue;
+                joined[j] = true;
+                columns.Add(rows[j]);
+                break;
+            }
+            blocks.Add(new Block(columns));
+        }
+        return blocks;
+    }
+
+    private static bool BackToBack(CarriageLayout.Seat a, CarriageLayout.Seat b) =>
+        a.position.X == b.position.X && a.facesFront != b.facesFront && MathF.Abs(BackMiddle(a) - BackMiddle(b)) < 0.2f;
+
+    // Rows of the same seats in neighbouring columns on one side of the aisle.
+    private static bool Beside(List<CarriageLayout.Seat> a, List<CarriageLayout.Seat> b) =>
+        a.Count == b.Count && MathF.Sign(a[0].position.X) == MathF.Sign(b[0].position.X) &&
+        MathF.Abs(a[0].position.X - b[0].position.X) < CarriageLayout.SeatWidth + 0.15f &&
+        a.Zip(b).All(s => s.First.facesFront == s.Second.facesFront && MathF.Abs(s.First.position.Z - s.Second.position.Z) < 1e-3f);
+
+    // A block's cushions and backs span its columns; the band on top of the backs stays one per column, as the bands
+    // stand a seat's third apart. Seats far off show no frames under their cushions nor the backs' undersides. Not
+    // `banded`, the backs reach the bands' top instead: their shadow differs by a few centimetres.
+    private static void SeatBlock(ShapeWriter w, Block block, TrainPalette palette, bool banded)
+    {
+        var first = block.columns[0];
+        var (x, width) = Span(block.columns.Select(c => c[0].position.X).ToList(), CarriageLayout.SeatWidth);
+        float y = first[0].position.Y, depth = CarriageLayout.SeatDepth;
+        var fabric = SeatFabric(palette);
+        foreach (var seat in first)
+            w.Box(new Vector3(x, y + CarriageLayout.SeatHeight - 0.04f, CushionZ(seat)), new Vector3(width, 0.1f, depth - 0.1f), fabric, bottom: false);
+        var middles = first.Select(BackMiddle).ToList();
+        var (back, backDepth) = Span(middles, BackDepth);
+        if (!banded)
+        {
+            float bottom = BackY - BackHeight * 0.5f, top = TopY + BandHeight * 0.5f;
+            w.Box(new Vector3(x, y + (bottom + top) * 0.5f, back), new Vector3(width, top - bottom, backDepth), fabric, bottom: false);
+            return;
+        }
+        w.Box(new Vector3(x, y + BackY, back), new Vector3(width, BackHeight, backDepth), fabric, bottom: false);
+        var (band, bandDepth) = Span(middles, TopDepth);
+        // A lone seat's band keeps its underside, as near by.
+        foreach (var column in block.columns)
+            w.Box(new Vector3(column[0].position.X, y + TopY, band), new Vector3(CarriageLayout.SeatWidth * TopShare, BandHeight, bandDepth), Wall,
+                bottom: first.Count == 1);
+    }
+
+    // The middle and size of what spans pieces of `size` round `middles`: one piece just as it stands.
+    private static (float middle, float size) Span(List<float> middles, float size)
+    {
+        if (middles.Count == 1) return (middles[0], size);
+        float lo = middles.Min() - size * 0.5f, hi = middles.Max() + size * 0.5f;
+        return ((lo + hi) * 0.5f, hi - lo);
     }
 
     // Seats in the livery's colour, darkened like worn moquette.

@@ -68,15 +68,23 @@ public static class TrainAssembly
         };
     }
 
-    // A car this many pixels long on screen or less is seen from outside, several lengths away.
+    // Where a car's length spans fewer pixels than these (as near as its nearest point), coarser copies stand in: first
+    // it is seen from outside, a length or more away, where the 2 cm between seats back to back spans less than a
+    // pixel; then several lengths away, where the 9 cm between seats side by side spans a pixel or so, seen through
+    // the glass; then where a wheel is a few pixels across.
+    private const float MidBodyBelowPixels = 800f;
     private const float FarBodyBelowPixels = 400f;
+    private const float DistantBodyBelowPixels = 250f;
 
     private static WagonController Wagon(SceneObject root, TrainMeshes.Car car, TrainMeshes meshes, int index, float z, WagonController? front)
     {
         var obj = new SceneObject("Wagon " + index, root.transform);
         obj.transform.localPosition = new Vector3(0f, 0f, z);
         Show(obj, car.body, meshes.bodyMaterial);
-        if (car.farBody != null) obj.GetComponent<MeshRenderer>()!.AddLevel(car.farBody, FarBodyBelowPixels);
+        var shown = obj.GetComponent<MeshRenderer>()!;
+        if (car.midBody != null) shown.AddLevel(car.midBody, MidBodyBelowPixels, car.farShadow);
+        if (car.farBody != null) shown.AddLevel(car.farBody, FarBodyBelowPixels, car.farShadow);
+        if (car.distantBody != null) shown.AddLevel(car.distantBody, DistantBodyBelowPixels, car.farShadow);
         Show(new SceneObject("Glass", obj.transform), car.glass, meshes.glassMaterial);
         Show(new SceneObject("Lamps", obj.transform), car.lamps, meshes.lampMaterial);
         // Driven kinematically along the parts: the body takes poses, never forces, until a derailment.

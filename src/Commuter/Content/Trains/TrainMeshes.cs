@@ -9,9 +9,11 @@ namespace Commuter.Content.Trains;
 public sealed class TrainMeshes
 {
     /// A carriage that takes passengers also has its inside, the floor they walk on and where its seats are.
-    /// `farBody`, for a carriage with an inside, stands in for `body` while the car is small on screen.
+    /// For a carriage with an inside, `midBody` stands in for `body` seen from outside, `farBody` while the car is small
+    /// on screen and `distantBody` while it is smaller still; meanwhile `farShadow` casts their shadow.
     public sealed record Car(CarPlan plan, Mesh body, Mesh glass, Mesh lamps, Mesh? headLamps, Mesh doorLeaf,
-        CarriageLayout? layout = null, Mesh? walkable = null, Mesh? farBody = null);
+        CarriageLayout? layout = null, Mesh? walkable = null, Mesh? farBody = null, Mesh? distantBody = null, Mesh? farShadow = null,
+        Mesh? midBody = null);
 
     public readonly List<Car> cars = new();
     public readonly Mesh throttle;
@@ -51,32 +53,40 @@ public sealed class TrainMeshes
         var lamps = new ShapeWriter();
         var headLamps = new ShapeWriter();
         var layout = CarriageLayout.Carries(plan) ? new CarriageLayout(plan) : null;
-        WriteBody(body, glass, lamps, headLamps, entry, plan, index, layout, far: false);
+        WriteBody(body, glass, lamps, headLamps, entry, plan, index, layout, BodyDetail.Near);
         Mesh? walkable = null;
         string name = entry.id + " car " + index;
-        Mesh? farBody = null;
+        Mesh? midBody = null, farBody = null, distantBody = null, farShadow = null;
         if (layout != null)
         {
             var walk = new ShapeWriter();
             CarriageInterior.WriteWalkable(walk, layout);
             walkable = walk.ToMesh(name + " walkable");
-            // Its glass and lamps are the near body's: only the body has a coarser copy.
-            var far = new ShapeWriter();
-            WriteBody(far, new ShapeWriter(), new ShapeWriter(), new ShapeWriter(), entry, plan, index, layout, far: true);
-            farBody = far.ToMesh(name + " far");
+            midBody = Coarser(entry, plan, index, layout, BodyDetail.Mid, name + " mid");
+            farBody = Coarser(entry, plan, index, layout, BodyDetail.Far, name + " far");
+            distantBody = Coarser(entry, plan, index, layout, BodyDetail.Distant, name + " distant");
+            farShadow = Coarser(entry, plan, index, layout, BodyDetail.Shadow, name + " far shadow");
         }
         var leaf = new ShapeWriter();
         var (_, _, width, height) = CarWindows.RightLeaves(plan, 0f);
         CarWindows.DoorLeaf(leaf, width, height, TrainPalette.Of(livery));
         CarInterior.DoorLeafInside(leaf, width, height);
         return new Car(plan, body.ToMesh(name), glass.ToMesh(name + " glass"), lamps.ToMesh(name + " lamps"),
-            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"), layout, walkable, farBody);
+            headLamps.vertexCount > 0 ? headLamps.ToMesh(name + " head lamps") : null, leaf.ToMesh(name + " door"), layout, walkable, farBody, distantBody, farShadow, midBody);
     }
 
-    // `far`: the car as seen from outside and afar, where what stands under the seats and the finer round parts make
-    // no difference.
+    // Its glass and lamps are the near body's: only the body has coarser copies.
+    private static Mesh Coarser(TrainCatalogueEntry entry, CarPlan plan, int index, CarriageLayout layout, BodyDetail detail, string name)
+    {
+        var body = new ShapeWriter();
+        WriteBody(body, new ShapeWriter(), new ShapeWriter(), new ShapeWriter(), entry, plan, index, layout, detail);
+        return body.ToMesh(name);
+    }
+
+    // Coarser details: the car as seen from outside and afar, where what stands under the seats, the finer round parts
+    // and the narrow gaps between seats make no difference.
     private static void WriteBody(ShapeWriter body, ShapeWriter glass, ShapeWriter lamps, ShapeWriter headLamps, TrainCatalogueEntry entry,
-        CarPlan plan, int index, CarriageLayout? layout, bool far)
+        CarPlan plan, int index, CarriageLayout? layout, BodyDetail detail)
     {
         if (entry.livery.shape == TrainShape.Steam && index == 0)
         {
@@ -88,8 +98,8 @@ public sealed class TrainMeshes
             CarRoof.Write(body, plan);
             if (plan.role == CarRole.Head) CabInterior.Write(body, lamps, plan);
         }
-        CarUnderframe.Write(body, plan, far);
-        if (layout != null) CarriageInterior.Write(body, lamps, layout, TrainPalette.Of(plan.livery), far);
+        CarUnderframe.Write(body, plan, detail);
+        if (layout != null) CarriageInterior.Write(body, lamps, layout, TrainPalette.Of(plan.livery), detail);
     }
 
     private static Mesh Lever(Vector3 along, Color32 knob)

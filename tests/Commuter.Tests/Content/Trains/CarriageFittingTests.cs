@@ -93,7 +93,8 @@ public class CarriageFittingTests
         }
     }
 
-    // What stands in for a carriage seen from afar: fewer triangles, the same box and the same colours.
+    // What stands in for a carriage seen from outside, from afar and further off still: ever fewer triangles, the same
+    // box and the same colours; its shadow's stand-in fewer again, in the same box.
     [Theory]
     [MemberData(nameof(Trains))]
     public void ACarriageSeenFromAfarIsCheaperButKeepsItsShapeAndColours(string id)
@@ -104,18 +105,53 @@ public class CarriageFittingTests
         {
             if (car.layout == null)
             {
+                Assert.Null(car.midBody);
                 Assert.Null(car.farBody);
+                Assert.Null(car.distantBody);
+                Assert.Null(car.farShadow);
                 continue;
             }
-            var far = car.farBody!;
-            Assert.True(far.triangles.Length < car.body.triangles.Length * 0.85, $"{far.name}: {far.triangles.Length / 3} triangles");
-            Assert.True(Vector3.Distance(car.body.bounds.min, far.bounds.min) < 0.02f && Vector3.Distance(car.body.bounds.max, far.bounds.max) < 0.02f,
-                $"{far.name}: {far.bounds} against {car.body.bounds}");
-            Assert.Equal(car.body.colors!.ToHashSet(), far.colors!.ToHashSet());
+            var finer = car.body;
+            foreach (var coarser in new[] { car.midBody!, car.farBody!, car.distantBody!, car.farShadow! })
+            {
+                Assert.True(coarser.triangles.Length < finer.triangles.Length * (finer == car.body ? 0.85 : 1.0),
+                    $"{coarser.name}: {coarser.triangles.Length / 3} triangles against {finer.triangles.Length / 3}");
+                Assert.True(Vector3.Distance(car.body.bounds.min, coarser.bounds.min) < 0.02f && Vector3.Distance(car.body.bounds.max, coarser.bounds.max) < 0.02f,
+                    $"{coarser.name}: {coarser.bounds} against {car.body.bounds}");
+                if (coarser != car.farShadow) Assert.Equal(car.body.colors!.ToHashSet(), coarser.colors!.ToHashSet());
+                finer = coarser;
+            }
         }
         using var host = new HeadlessHost();
         var train = BuiltTemplate.Train(id);
-        Assert.Equal(cars.Count(c => c.farBody != null), train.wagons.Count(w => w.GetComponent<MeshRenderer>()!.levelCount == 1));
+        Assert.Equal(cars.Count(c => c.farBody != null) * 3, train.wagons.Sum(w => w.GetComponent<MeshRenderer>()!.levelCount));
+    }
+
+    // Seen from afar, seats a few centimetres apart are written as one block: back to back along the car, and further
+    // off also beside each other on one side of the aisle. No seat is lost or written twice.
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void SeatsJoinedFromAfarKeepEverySeatOnce(string id)
+    {
+        var entry = TrainCatalogue.Entries.First(e => e.id == id);
+        foreach (var layout in new TrainMeshes(entry).cars.Select(c => c.layout).OfType<CarriageLayout>())
+        foreach (var besides in new[] { false, true })
+        {
+            var blocks = CarriageInterior.JoinedSeats(layout, besides);
+            var seats = blocks.SelectMany(b => b.columns.SelectMany(c => c)).ToList();
+            Assert.Equal(layout.seats.Count, seats.Count);
+            Assert.Equal(layout.seats.ToHashSet(), seats.ToHashSet());
+            foreach (var block in blocks)
+            {
+                Assert.InRange(block.columns.Count, 1, besides ? 2 : 1);
+                Assert.All(block.columns, c => Assert.InRange(c.Count, 1, 2));
+                // Back to back: one column, facing apart, their backs closer than a hand.
+                Assert.All(block.columns.Where(c => c.Count == 2), c => Assert.True(c[0].position.X == c[1].position.X &&
+                    c[0].facesFront != c[1].facesFront && MathF.Abs(c[0].position.Z - c[1].position.Z) < 2 * CarriageLayout.SeatDepth + 0.01f));
+                // Beside: on one side of the aisle, never across it.
+                Assert.Single(block.columns.Select(c => MathF.Sign(c[0].position.X)).Distinct());
+            }
+        }
     }
 
     // Trains of one shape share their carriages' floor, seats and doors: each such saloon is walked once, in the
