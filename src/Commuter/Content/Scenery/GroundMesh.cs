@@ -55,6 +55,8 @@ public static class GroundMesh
             var a1 = Point(rows[r], toe, side, c + 1);
             var b0 = Point(rows[r + 1], toe, side, c);
             var b1 = Point(rows[r + 1], toe, side, c + 1);
+            // Under a platform: its walls and top hide it from everywhere.
+            if (layout.Enclosed(a0, a1, b1, b0)) continue;
             var normal = Vector3.Normalize(Vector3.Cross(b0 - a0, a1 - a0) * side);
             if (normal.Y < 0f) normal = -normal;
             var color = (c == 0 ? Embankment : Color.Lerp(NearGrass, FarGrass, c / (float)Columns.Length)) * tints[c];

@@ -56,6 +56,13 @@ public static class StationFurniture
         House(m);
     }
 
+    /// Both platforms' solid blocks, from the land up to their top, by their least and greatest corners.
+    public static (Vector3 min, Vector3 max)[] PlatformBoxes() =>
+    [
+        (new Vector3(RightEdge, GroundMesh.TerrainHeight, StationShape.PlatformStart), new Vector3(RightBack, PlatformHeight, StationShape.PlatformEnd)),
+        (new Vector3(LeftBack, GroundMesh.TerrainHeight, StationShape.PlatformStart), new Vector3(LeftEdge, PlatformHeight, StationShape.PlatformEnd)),
+    ];
+
     /// The foot of every lamp post on both platforms.
     public static IEnumerable<Vector3> LampPosts()
     {

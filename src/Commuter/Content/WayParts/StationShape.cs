@@ -17,6 +17,7 @@ public static class StationShape
         b.Limits(limit);
         layout.clearRight.Add((PlatformStart - 25f, PlatformEnd + 25f));
         layout.clearLeft.Add((PlatformStart - 25f, PlatformEnd + 25f));
+        layout.closed.AddRange(StationFurniture.PlatformBoxes());
         return layout;
     }
 }

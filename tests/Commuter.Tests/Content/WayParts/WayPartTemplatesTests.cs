@@ -182,6 +182,42 @@ public class WayPartTemplatesTests
 
     [Theory]
     [MemberData(nameof(StationCodes))]
+    public void NoLandIsMadeUnderThePlatformsAndTheLandRoundThemStaysWhole(string code)
+    {
+        using var scene = new RouteTestScene();
+        var part = RouteTestScene.Part(code);
+        // The land's triangles in the part's space, flattened onto the ground plane.
+        var land = new List<(Vector2 a, Vector2 b, Vector2 c)>();
+        foreach (var filter in part.model!.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+        {
+            var mesh = filter.sharedMesh!;
+            if (mesh.subMeshCount <= Commuter.Content.Scenery.SceneryMaterials.Ground) continue;
+            var t = mesh.GetTriangles(Commuter.Content.Scenery.SceneryMaterials.Ground);
+            Vector2 Flat(int i) => new(mesh.vertices[i].X, mesh.vertices[i].Z);
+            for (int i = 0; i + 2 < t.Length; i += 3) land.Add((Flat(t[i]), Flat(t[i + 1]), Flat(t[i + 2])));
+        }
+        bool Covered(float x, float z) => land.Any(t => Within(new Vector2(x, z), t.a, t.b, t.c));
+        foreach (var (min, max) in StationFurniture.PlatformBoxes())
+        {
+            float middle = (min.X + max.X) / 2f, along = (min.Z + max.Z) / 2f;
+            Assert.False(Covered(middle, along), $"{code}: land under the platform at x {middle}");
+            // Beyond its back, past its ends and beside it towards the track the land is there.
+            float back = middle > 0f ? max.X + 0.5f : min.X - 0.5f;
+            Assert.True(Covered(back, along), $"{code}: no land behind the platform");
+            Assert.True(Covered(middle, min.Z - 0.5f) && Covered(middle, max.Z + 0.5f), $"{code}: no land past the platform's ends");
+        }
+    }
+
+    // Whether p lies in the triangle (either winding), edges included.
+    private static bool Within(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        float d1 = Side(a, b, p), d2 = Side(b, c, p), d3 = Side(c, a, p);
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+    }
+
+    [Theory]
+    [MemberData(nameof(StationCodes))]
     public void PassengersAppearOnTheRightPlatformClearOfItsEdge(string code)
     {
         using var scene = new RouteTestScene();
