@@ -20,9 +20,23 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef BATCHED
+        // Each vertex's mesh: its slot in the draw, and that mesh's own matrices.
+        in vec2 vertexTexCoord2;
+        uniform mat4 batchMvp[BATCHED];
+        uniform mat4 batchModel[BATCHED];
+        uniform mat4 batchNormal[BATCHED];
+        #define MVP batchMvp[int(vertexTexCoord2.x)]
+        #define MODEL batchModel[int(vertexTexCoord2.x)]
+        #define NORMAL batchNormal[int(vertexTexCoord2.x)]
+        #else
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #define MVP mvp
+        #define MODEL matModel
+        #define NORMAL matNormal
+        #endif
         uniform vec4 uvTransform;
         uniform vec3 viewPos;
         uniform vec4 fog;
@@ -48,8 +62,8 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         #endif
         void main()
         {
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 world = vec3(MODEL * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(NORMAL * vec4(vertexNormal, 0.0)));
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             // Our UVs start at the image's bottom-left, the uploaded rows at its top.
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
@@ -75,7 +89,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             fragPosition = world;
             fragNormal = n;
         #endif
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = MVP * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -179,6 +193,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         public int uploadedMask = -1;
         public readonly int viewPos, fog, skyTop, skyHorizon, skyGround;
         public readonly int shadowMatrix, shadowNormalOffset, shadowFade, sunColor;
+        public readonly int batchMvp, batchModel, batchNormal;
 
         public Program(string defines)
         {
@@ -204,6 +219,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             shadowNormalOffset = Loc("shadowNormalOffset");
             shadowFade = Loc("shadowFade");
             sunColor = Loc("sunColor");
+            batchMvp = Loc("batchMvp");
+            batchModel = Loc("batchModel");
+            batchNormal = Loc("batchNormal");
             var map = Loc("shadowMap");
             var unit = shadowUnit;
             if (map >= 0) Raylib.SetShaderValue(shader, map, &unit, ShaderUniformDataType.Int);
@@ -218,6 +236,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     // Variants by what a surface needs: unlit, or lit by 0 to 4 point lights; a texture other than plain white.
     private const int kinds = maxPointsPerSurface + 2;
     private readonly Program[] programs = new Program[kinds * 2];
+    // The same again for small meshes drawn together (`SmallMeshBatches`).
+    private readonly Program[] batchedPrograms = new Program[kinds * 2];
+    private static readonly string batchedDefine = $"#define BATCHED {SmallMeshBatches.perDraw}\n";
     private readonly Program sky = new("#define SKY\n");
     private readonly List<Program> all;
 
@@ -225,7 +246,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     public const int shadowUnit = 1;
 
     // The lit variants again with the sun's shadows, made the first time a pass draws shadows.
-    private Program[]? shadowPrograms;
+    private Program[]? shadowPrograms, batchedShadowPrograms;
     private bool shadowed;
     private Light? shadowSun;
 
@@ -245,8 +266,10 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             if (kind > 1) defines += $"#define POINTS {kind - 1}\n";
             programs[kind * 2] = new Program(defines);
             programs[kind * 2 + 1] = new Program(defines + "#define TEXTURED\n");
+            batchedPrograms[kind * 2] = new Program(defines + batchedDefine);
+            batchedPrograms[kind * 2 + 1] = new Program(defines + batchedDefine + "#define TEXTURED\n");
         }
-        all = [.. programs, sky];
+        all = [.. programs, .. batchedPrograms, sky];
     }
 
     /// The scene's point lights this camera pass: position and range, for choosing which reach a surface.
@@ -261,20 +284,25 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         if (shadowPrograms == null)
         {
             shadowPrograms = new Program[(kinds - 1) * 2];
+            batchedShadowPrograms = new Program[(kinds - 1) * 2];
             for (var kind = 1; kind < kinds; kind++)
             {
                 var defines = "#define LIT\n#define SHADOWS\n" + (kind > 1 ? $"#define POINTS {kind - 1}\n" : "");
                 shadowPrograms[(kind - 1) * 2] = new Program(defines);
                 shadowPrograms[(kind - 1) * 2 + 1] = new Program(defines + "#define TEXTURED\n");
+                batchedShadowPrograms[(kind - 1) * 2] = new Program(defines + batchedDefine);
+                batchedShadowPrograms[(kind - 1) * 2 + 1] = new Program(defines + batchedDefine + "#define TEXTURED\n");
             }
             all.AddRange(shadowPrograms);
+            all.AddRange(batchedShadowPrograms);
         }
         var toShadow = RaylibSpace.ForRaylib(map!.worldToShadow);
         // Shadows fade out over the last fifth of their reach instead of ending on a line.
         var fade = new Vector2(map.distance * 0.8f, 5f / MathF.Max(map.distance, 1f));
         var offset = map.texel * 1.5f;
-        foreach (var p in shadowPrograms)
+        foreach (var p in all)
         {
+            if (p.shadowMatrix < 0) continue;
             Raylib.SetShaderValueMatrix(p.shader, p.shadowMatrix, toShadow);
             if (p.shadowFade >= 0) Raylib.SetShaderValue(p.shader, p.shadowFade, &fade, ShaderUniformDataType.Vec2);
             if (p.shadowNormalOffset >= 0) Raylib.SetShaderValue(p.shader, p.shadowNormalOffset, &offset, ShaderUniformDataType.Float);
@@ -329,29 +357,39 @@ internal sealed unsafe class RaylibLitShader : IDisposable
 
     /// The program for a surface of this mode, textured or not, lit by the point lights in `pointMask` (bit i:
     /// light i of `pointLights`); the lights are uploaded when they differ from that program's last surface's.
-    public Shader Use(int mode, int pointMask, bool textured)
+    public Shader Use(int mode, int pointMask, bool textured, bool batched = false)
     {
-        var p = Choose(mode, pointMask, textured);
+        var p = Choose(mode, pointMask, textured, batched);
         if (p.pointPos >= 0 && p.uploadedMask != pointMask) UploadPoints(p, pointMask);
         return p.shader;
     }
 
     /// Per draw: the material's look, into the program `Use` chose.
-    public void SetSurface(int mode, int pointMask, bool textured, Color color, Color emission, Vector2 uvScale, Vector2 uvOffset, bool mirrored)
+    public void SetSurface(int mode, int pointMask, bool textured, Color color, Color emission, Vector2 uvScale, Vector2 uvOffset, bool mirrored,
+        bool batched = false)
     {
-        var p = Choose(mode, pointMask, textured);
+        var p = Choose(mode, pointMask, textured, batched);
         SetInt(p, p.flip, mirrored ? 1 : 0);
         SetVec4(p, p.baseColor, new Vector4(color.r, color.g, color.b, color.a));
         SetVec3(p, p.emission, Rgb(emission));
         SetVec4(p, p.uv, new Vector4(uvScale, uvOffset.X, uvOffset.Y));
     }
 
-    private Program Choose(int mode, int pointMask, bool textured)
+    private Program Choose(int mode, int pointMask, bool textured, bool batched)
     {
         if (mode == modeSky) return sky;
         var kind = mode == modeUnlit ? 0 : 1 + Math.Min(BitOperations.PopCount((uint)pointMask), maxPointsPerSurface);
-        if (shadowed && kind > 0) return shadowPrograms![(kind - 1) * 2 + (textured ? 1 : 0)];
-        return programs[kind * 2 + (textured ? 1 : 0)];
+        if (shadowed && kind > 0) return (batched ? batchedShadowPrograms! : shadowPrograms!)[(kind - 1) * 2 + (textured ? 1 : 0)];
+        return (batched ? batchedPrograms : programs)[kind * 2 + (textured ? 1 : 0)];
+    }
+
+    /// Per batched draw, into the program `Use` chose for it: each member's matrices, in Raylib's layout.
+    public void SetBatch(int mode, int pointMask, bool textured, SmallMeshBatches.Draw draw)
+    {
+        var p = Choose(mode, pointMask, textured, batched: true);
+        fixed (Matrix4x4* m = draw.mvp) Rlgl.SetUniformMatrices(p.batchMvp, m, draw.count);
+        fixed (Matrix4x4* m = draw.model) if (p.batchModel >= 0) Rlgl.SetUniformMatrices(p.batchModel, m, draw.count);
+        fixed (Matrix4x4* m = draw.normal) if (p.batchNormal >= 0) Rlgl.SetUniformMatrices(p.batchNormal, m, draw.count);
     }
 
     private void UploadPoints(Program p, int mask)

@@ -41,6 +41,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     // The frame's batches of small skins, one per material and set of point lights, kept for the next frame.
     private readonly List<(Material material, int pointMask, MeshBatch batch)> batches = new();
     private readonly RaylibBatchMeshes batchMeshes = new();
+    private readonly SmallMeshBatches smallMeshes = new();
+    // Each opaque part's place in the walk, kept for the sort's ties wherever it is drawn from.
+    private int nextOrder;
     private Raylib_cs.Material gpuMaterial;
     private int drawCalls, triangles, renderersDrawn, renderersCulled;
 
@@ -63,9 +66,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private record struct Transparent(float distance, MeshRenderer renderer, Mesh mesh, int submesh, Matrix4x4 world);
 
-    /// `rangeCount` 0: the whole mesh; else the runs `firstRange` on of `ranges`.
+    /// `rangeCount` 0: the whole mesh; else the runs `firstRange` on of `ranges`. With `batch`, small meshes drawn
+    /// together, each by its own matrices.
     private readonly record struct Opaque(float distance, int order, Raylib_cs.Mesh mesh, Material material, Matrix4x4 world, bool mirrored, int pointMask,
-        int firstRange, int rangeCount);
+        int firstRange, int rangeCount, SmallMeshBatches.Draw? batch = null);
 
     // Near first, so the depth test spares the pixels behind (a software GL shades every pixel it draws); equal
     // distances keep the renderers' order, so the picture does not change from frame to frame. Cached delegates:
@@ -274,19 +278,23 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var projection = Rlgl.GetMatrixProjection();
         Material? last = null;
         var lastMirrored = false;
+        var lastBatched = false;
         var lastMask = -1;
         foreach (ref readonly var d in span)
         {
             var m = d.material;
             var mask = m.unlit ? 0 : d.pointMask;
-            if (!ReferenceEquals(m, last) || d.mirrored != lastMirrored || mask != lastMask) SetSurface(m, d.mirrored, mask);
+            var batched = d.batch != null;
+            if (!ReferenceEquals(m, last) || d.mirrored != lastMirrored || mask != lastMask || batched != lastBatched) SetSurface(m, d.mirrored, mask, batched);
             last = m;
             lastMirrored = d.mirrored;
             lastMask = mask;
+            lastBatched = batched;
             var twoSided = m.doubleSided || d.mirrored;
             if (twoSided) Rlgl.DisableBackfaceCulling();
             var texture = cache.TextureFor(m.mainTexture);
-            if (d.rangeCount == 0) DrawKept(d.mesh, texture, RaylibSpace.ForRaylib(d.world), view, projection);
+            if (d.batch != null) DrawBatch(d.batch, texture, m, mask);
+            else if (d.rangeCount == 0) DrawKept(d.mesh, texture, RaylibSpace.ForRaylib(d.world), view, projection);
             else DrawKept(d.mesh, texture, d.world, CollectionsMarshal.AsSpan(ranges).Slice(d.firstRange, d.rangeCount));
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
@@ -311,6 +319,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     private readonly DrawRange[] keptWhole = new DrawRange[1];
+
+    /// Small meshes drawn together, each vertex by its own mesh's matrices.
+    private void DrawBatch(SmallMeshBatches.Draw draw, Texture2D texture, Material m, int pointMask)
+    {
+        Keep(gpuMaterial.Shader, texture, draw.mesh);
+        lit.SetBatch(m.unlit ? RaylibLitShader.modeUnlit : RaylibLitShader.modeLit, pointMask, m.mainTexture != null, draw);
+        keptWhole[0] = new DrawRange(0, draw.mesh.TriangleCount);
+        Sent(keptWhole);
+    }
 
     /// Runs of a mesh's index list: the matrices and texture once, then one GL draw a run (or one for all), leaving the
     /// program, vertex array and texture bound for the pass's next draw, which binds only what differs: a software GL
@@ -378,6 +395,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         transparents.Clear();
         opaque.Clear();
         foreach (var b in batches) b.batch.Clear();
+        smallMeshes.Clear();
+        nextOrder = 0;
         var renderers = RenderLists.renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -387,7 +406,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (mesh == null || mesh.vertexCount == 0) continue;
             var world = r.transform.localToWorldMatrix;
             var box = r.CullBox(mesh, world);
-            if (!frustum.Intersects(box)) { renderersCulled++; continue; }
+            if (Collapsed(world) || !frustum.Intersects(box)) { renderersCulled++; continue; }
             renderersDrawn++;
             var distance = frustum.DistanceSquared(box);
             if (r.skin != null && r.skin.Choose(Platform.Time.GameTime.frameCount, PixelsTall(mesh, world, distance)) is { } shown)
@@ -424,12 +443,44 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                         if (ranges.Count == first) continue;
                     }
                     var partDistance = parts.Count == 1 ? distance : frustum.DistanceSquared(partBox);
-                    opaque.Add(new Opaque(partDistance, opaque.Count, part.mesh, m, world, mirrored, PointLights(partBox),
+                    if (parts.Count == 1 && r.skin == null && SmallMeshBatches.Takes(part))
+                    {
+                        smallMeshes.Add(m, mirrored, m.unlit ? 0 : PointLights(partBox), part.mesh, world, partDistance, nextOrder++);
+                        continue;
+                    }
+                    opaque.Add(new Opaque(partDistance, nextOrder++, part.mesh, m, world, mirrored, PointLights(partBox),
                         first, ranges.Count - first));
                 }
             }
         }
         AddBatches();
+        AddSmallMeshes();
+    }
+
+    /// A renderer scaled to nothing (a lamp switched off by its scale) puts every vertex on one point: no pixel to draw.
+    internal static bool Collapsed(in Matrix4x4 m) =>
+        m.M11 == 0f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M22 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 == 0f;
+
+    // Each look's small meshes as a draw or a few, with their farthest member's distance; a lone one as itself.
+    private void AddSmallMeshes()
+    {
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        for (var g = 0; g < smallMeshes.groupCount; g++)
+        {
+            var (m, mirrored, mask, count) = smallMeshes.GroupAt(g);
+            if (count == 1)
+            {
+                var (mesh, world, distance, order) = smallMeshes.MemberAt(g, 0);
+                opaque.Add(new Opaque(distance, order, mesh, m, world, mirrored, mask, ranges.Count, 0));
+                continue;
+            }
+            for (var first = 0; first < count;)
+            {
+                var draw = smallMeshes.Fill(g, ref first, view, projection);
+                opaque.Add(new Opaque(draw.farthest, draw.order, draw.mesh, m, Matrix4x4.Identity, mirrored, mask, 0, 0, draw));
+            }
+        }
     }
 
     /// Whether a skin drawn as `shown` goes into a batch with others of its material rather than a draw of its own:
@@ -460,7 +511,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         foreach (var (m, mask, batch) in batches)
             for (var c = 0; c < batch.chunkCount; c++)
-                opaque.Add(new Opaque(batch.nearest, opaque.Count, batchMeshes.Upload(batch[c]), m, Matrix4x4.Identity, false, mask, 0, 0));
+                opaque.Add(new Opaque(batch.nearest, nextOrder++, batchMeshes.Upload(batch[c]), m, Matrix4x4.Identity, false, mask, 0, 0));
     }
 
     /// The runs of the clusters in sight, facing the eye at `eye` (in the mesh's space; unless `cullBack` is false: both
@@ -524,12 +575,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// Picks the program for the surface and sets the material's look in it.
-    private void SetSurface(Material m, bool mirrored, int pointMask)
+    private void SetSurface(Material m, bool mirrored, int pointMask, bool batched = false)
     {
         var mode = m.unlit ? RaylibLitShader.modeUnlit : RaylibLitShader.modeLit;
         var textured = m.mainTexture != null;
-        gpuMaterial.Shader = lit.Use(mode, pointMask, textured);
-        lit.SetSurface(mode, pointMask, textured, m.drawColor, m.emission, m.mainTextureScale, m.mainTextureOffset, mirrored);
+        gpuMaterial.Shader = lit.Use(mode, pointMask, textured, batched);
+        lit.SetSurface(mode, pointMask, textured, m.drawColor, m.emission, m.mainTextureScale, m.mainTextureOffset, mirrored, batched);
     }
 
     private void DrawParts(List<GpuCache.Part> parts, Texture2D texture, Matrix4x4 world)
@@ -637,6 +688,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         cache.Dispose();
         batchMeshes.Dispose();
+        smallMeshes.Dispose();
         // The material's shader is ours and goes with `lit`; only its map array belongs to the material.
         Raylib.MemFree(gpuMaterial.Maps);
         lit.Dispose();

@@ -127,7 +127,7 @@ internal sealed unsafe class RaylibShadowMap : IDisposable
             if (mesh == null || mesh.vertexCount == 0) continue;
             var world = r.transform.localToWorldMatrix;
             var box = r.CullBox(mesh, world);
-            if (!frustum.Intersects(box)) continue;
+            if (RaylibRenderer.Collapsed(world) || !frustum.Intersects(box)) continue;
             // A crowd stands all round the eye: the figures behind it throw their shadows where it does not look.
             if (r.skin != null && !ShadowFallsInView(seen, box, -sunward, texel)) continue;
             // The level the eye sees casts the shadow, or what stands in for it there.
