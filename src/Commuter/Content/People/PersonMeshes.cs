@@ -102,9 +102,11 @@ internal static class PersonMeshes
         }
         else
         {
-            // From the neck's foot, nearly as wide as the neck was, to the head's widest ring.
-            Segment(w, d, -look.build.neck, 0.05f, 0.055f, 0.1f * s, 0.077f * s, 0.092f * s, skin, 0f, 0.004f * s);
-            Segment(w, d, 0.1f * s, 0.077f * s, 0.092f * s, 0.218f * s, 0.05f * s, 0.06f * s, skin, 0.004f * s, 0f);
+            // From the neck's foot, nearly as wide as the neck was, to the head's widest ring, and on up to the crown,
+            // which the hair covers unless the figure is bald.
+            Segment(w, d, -look.build.neck, 0.05f, 0.055f, 0.1f * s, 0.077f * s, 0.092f * s, skin, 0f, 0.004f * s, insideEnd: true);
+            Segment(w, d, 0.1f * s, 0.077f * s, 0.092f * s, 0.218f * s, 0.05f * s, 0.06f * s, skin, 0.004f * s, 0f,
+                insideEnd: look.hairStyle != HairStyle.Bald);
         }
         // A nose and two eyes make it a face, where a face can be made out.
         if (d.face)
@@ -162,9 +164,10 @@ internal static class PersonMeshes
         var elbow = -b.upperArm;
         var wrist = -(b.upperArm + b.forearm * 0.72f);
         var r = 0.05f * MathF.Sqrt(b.girth / 0.23f);
+        // Its top lies under the shoulders.
         if (look.top == TopKind.TShirt)
         {
-            Segment(w, d, 0.02f, r * 1.2f, r * 1.2f, elbow * 0.5f, r * 1.1f, r * 1.1f, sleeve);
+            Segment(w, d, 0.02f, r * 1.2f, r * 1.2f, elbow * 0.5f, r * 1.1f, r * 1.1f, sleeve, insideTop: true);
             // The bare arm starts inside the sleeve; without small parts it runs to the wrist in one piece.
             if (d.smallParts)
             {
@@ -180,7 +183,7 @@ internal static class PersonMeshes
                 Segment(w, d, 0.02f, r * 1.1f, r * 1.1f, elbow, r * 0.95f, r * 0.95f, sleeve);
                 Segment(w, d, elbow, r * 0.95f, r * 0.95f, wrist, r * 0.78f, r * 0.72f, sleeve);
             }
-            else Segment(w, d, 0.02f, r * 1.1f, r * 1.1f, wrist, r * 0.8f, r * 0.75f, sleeve);
+            else Segment(w, d, 0.02f, r * 1.1f, r * 1.1f, wrist, r * 0.8f, r * 0.75f, sleeve, insideTop: true);
         }
         if (d.smallParts) w.Box(new Vector3(0f, wrist - 0.045f, 0.005f), new Vector3(0.05f, 0.095f, 0.075f), look.skin);
         return w.ToMesh("person arm");
