@@ -127,7 +127,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void KeepSceneMeshes()
     {
         keptObjectCount = runtime.liveObjectCount;
-        clusterCount = 0;
+        clusterCount = smallParts = 0;
         roots.Clear();
         runtime.CollectRoots(roots);
         walk.Clear();
@@ -157,19 +157,26 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
         // With every text laid out, the interface's draw list takes room for panels not yet shown.
         UiRenderer.Reserve();
+        smallMeshes.Reserve(smallParts);
         // A view shows no more runs than the kept meshes have clusters. The room is taken as the level is made, with a
         // quarter more, so objects coming and going in a drive (whose walks run in its frames) never grow it.
         if (ranges.Capacity < clusterCount) ranges.Capacity = clusterCount + clusterCount / 4;
     }
 
-    // Clusters of every part kept in the last walk, every level of detail included.
-    private int clusterCount;
+    // Clusters of every part kept in the last walk, every level of detail included, and the parts small meshes' draws
+    // can take.
+    private int clusterCount, smallParts;
 
     private void Keep(MeshRenderer r, Mesh mesh)
     {
         for (var sub = 0; sub < mesh.subMeshCount; sub++)
         {
-            foreach (var part in cache.Parts(mesh, sub)) clusterCount += part.clusters?.Length ?? 0;
+            var parts = cache.Parts(mesh, sub);
+            foreach (var part in parts)
+            {
+                clusterCount += part.clusters?.Length ?? 0;
+                if (parts.Count == 1 && r.skin == null && SmallMeshBatches.Takes(part)) smallParts++;
+            }
             var m = r.MaterialFor(sub);
             if (m?.mainTexture != null) cache.TextureFor(m.mainTexture);
         }
@@ -475,9 +482,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 opaque.Add(new Opaque(distance, order, mesh, m, world, mirrored, mask, ranges.Count, 0));
                 continue;
             }
-            for (var first = 0; first < count;)
+            var from = 0;
+            while (smallMeshes.Fill(g, ref from, view, projection) is { } draw)
             {
-                var draw = smallMeshes.Fill(g, ref first, view, projection);
                 opaque.Add(new Opaque(draw.farthest, draw.order, draw.mesh, m, Matrix4x4.Identity, mirrored, mask, 0, 0, draw));
             }
         }

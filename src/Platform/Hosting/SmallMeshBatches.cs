@@ -22,15 +22,9 @@ internal sealed unsafe class SmallMeshBatches : IDisposable
     // Their vertices share one draw's 16-bit indices with room to spare.
     private const int maxVertices = 1024;
 
-    private readonly record struct Member(RlMesh mesh, Matrix4x4 world, float distance, int order);
+    private readonly record struct Member(RlMesh mesh, Matrix4x4 world, float distance, int order, int group);
 
-    private sealed class Group
-    {
-        public Material material = null!;
-        public bool mirrored;
-        public int pointMask;
-        public readonly List<Member> members = new();
-    }
+    private record struct Group(Material material, bool mirrored, int pointMask, int count);
 
     /// One draw: the GPU mesh holding its members' vertices and, per member, its matrices in Raylib's layout.
     public sealed class Draw
@@ -44,7 +38,10 @@ internal sealed unsafe class SmallMeshBatches : IDisposable
         public readonly Matrix4x4[] normal = new Matrix4x4[perDraw];
     }
 
-    private readonly List<Group> groups = new();
+    // Held in arrays sized ahead (`Reserve`), so a look first seen in a drive makes nothing.
+    private Member[] members = new Member[16];
+    private int memberCount;
+    private Group[] groups = new Group[16];
     private readonly List<Draw> draws = new();
     private int drawCount;
 
@@ -59,32 +56,38 @@ internal sealed unsafe class SmallMeshBatches : IDisposable
     public static bool Takes(in GpuCache.Part part) =>
         part.clusters == null && part.mesh.TriangleCount <= maxTriangles && part.mesh.VertexCount <= maxVertices / 4;
 
-    public void Clear()
+    public void Clear() => memberCount = groupCount = drawCount = 0;
+
+    /// Room for a pass over a scene of `parts` parts that `Takes` accepts: as many members and groups, and as many draws
+    /// as they could fill.
+    public void Reserve(int parts)
     {
-        for (var i = 0; i < groupCount; i++) groups[i].members.Clear();
-        groupCount = drawCount = 0;
+        if (members.Length < parts) members = new Member[parts];
+        if (groups.Length < parts) Array.Resize(ref groups, parts);
+        var mostDraws = parts / 2 + parts / perDraw + 1;
+        while (draws.Count < mostDraws) draws.Add(new Draw());
     }
 
     /// A part that `Takes` accepts, placed by `world` at `distance` from the eye, drawn with `material`; `order` settles
     /// its place among parts at the same distance.
     public void Add(Material material, bool mirrored, int pointMask, RlMesh mesh, in Matrix4x4 world, float distance, int order)
     {
-        GroupFor(material, mirrored, pointMask).members.Add(new Member(mesh, world, distance, order));
+        var g = GroupFor(material, mirrored, pointMask);
+        if (memberCount == members.Length) Array.Resize(ref members, memberCount * 2);
+        members[memberCount++] = new Member(mesh, world, distance, order, g);
+        groups[g].count++;
     }
 
-    private Group GroupFor(Material material, bool mirrored, int pointMask)
+    private int GroupFor(Material material, bool mirrored, int pointMask)
     {
         for (var i = 0; i < groupCount; i++)
         {
-            var g = groups[i];
-            if (g.mirrored == mirrored && g.pointMask == pointMask && SameLook(g.material, material)) return g;
+            ref readonly var g = ref groups[i];
+            if (g.mirrored == mirrored && g.pointMask == pointMask && SameLook(g.material, material)) return i;
         }
-        if (groupCount == groups.Count) groups.Add(new Group());
-        var added = groups[groupCount++];
-        added.material = material;
-        added.mirrored = mirrored;
-        added.pointMask = pointMask;
-        return added;
+        if (groupCount == groups.Length) Array.Resize(ref groups, groupCount * 2);
+        groups[groupCount] = new Group(material, mirrored, pointMask, 0);
+        return groupCount++;
     }
 
     /// Whether two opaque materials draw alike: every lamp of a kind may have its own copy of one look.
@@ -100,31 +103,39 @@ internal sealed unsafe class SmallMeshBatches : IDisposable
     public (Material material, bool mirrored, int pointMask, int count) GroupAt(int g)
     {
         var group = groups[g];
-        return (group.material, group.mirrored, group.pointMask, group.members.Count);
+        return (group.material, group.mirrored, group.pointMask, group.count);
     }
 
     /// Member `i` of group `g`: a mesh alone in its group is drawn as itself.
     public (RlMesh mesh, Matrix4x4 world, float distance, int order) MemberAt(int g, int i)
     {
-        var m = groups[g].members[i];
-        return (m.mesh, m.world, m.distance, m.order);
+        for (var k = 0; k < memberCount; k++)
+        {
+            var m = members[k];
+            if (m.group == g && i-- == 0) return (m.mesh, m.world, m.distance, m.order);
+        }
+        throw new ArgumentOutOfRangeException(nameof(i));
     }
 
-    /// As many of group `g`'s meshes from `first` on as one draw takes, written into the frame's next kept GPU mesh,
-    /// their matrices worked out with `view` and `projection` (Raylib's) as Raylib's own draw works them out; `first`
-    /// moves past them. The draw takes its farthest member's distance and order: drawn after whatever its members were drawn
-    /// after, so a door flush with its carriage's side still loses where they meet, as it would alone.
-    public Draw Fill(int g, ref int first, Matrix4x4 view, Matrix4x4 projection)
+    /// As many of group `g`'s meshes, from the member at `from` on, as one draw takes, written into the frame's next
+    /// kept GPU mesh, their matrices worked out with `view` and `projection` (Raylib's) as Raylib's own draw works them
+    /// out; `from` moves past them. Null when none are left. The draw takes its farthest member's distance and order:
+    /// drawn after whatever its members were drawn after, so a door flush with its carriage's side still loses where
+    /// they meet, as it would alone.
+    public Draw? Fill(int g, ref int from, Matrix4x4 view, Matrix4x4 projection)
     {
-        var members = groups[g].members;
+        while (from < memberCount && members[from].group != g) from++;
+        if (from == memberCount) return null;
         if (drawCount == draws.Count) draws.Add(new Draw());
         var draw = draws[drawCount++];
         int vertices = 0, indexCount = 0, taken = 0;
         draw.farthest = float.NegativeInfinity;
         draw.order = -1;
-        while (first < members.Count && taken < perDraw && vertices + members[first].mesh.VertexCount <= maxVertices)
+        for (; from < memberCount && taken < perDraw; from++)
         {
-            var m = members[first++];
+            var m = members[from];
+            if (m.group != g) continue;
+            if (vertices + m.mesh.VertexCount > maxVertices) break;
             Copy(m.mesh, vertices, taken, ref indexCount);
             var model = RaylibSpace.ForRaylib(m.world);
             draw.model[taken] = model;

@@ -58,6 +58,19 @@ public sealed class SmallMeshBatchesTests
         Assert.Equal(0, batches.groupCount);
     }
 
+    [Fact]
+    public void WithRoomReservedForTheScenesPartsLooksFirstSeenInAFrameMakeNothing()
+    {
+        var batches = new SmallMeshBatches();
+        batches.Reserve(40);
+        var looks = Enumerable.Range(0, 40).Select(k => new Material(new Color(k / 40f, 0f, 0f))).ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        batches.Clear();
+        for (var k = 0; k < looks.Length; k++) batches.Add(looks[k], false, 0, default, Matrix4x4.Identity, k, k);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((40, 0L), (batches.groupCount, made));
+    }
+
     public static TheoryData<string, Matrix4x4, bool> Scales => new()
     {
         { "scaled to nothing where it stands", Matrix4x4.CreateScale(0f) * Matrix4x4.CreateTranslation(3f, 1f, 2f), true },
