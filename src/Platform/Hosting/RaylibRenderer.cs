@@ -127,7 +127,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void KeepSceneMeshes()
     {
         keptObjectCount = runtime.liveObjectCount;
-        clusterCount = smallParts = 0;
+        clusterCount = smallParts = partCount = 0;
         roots.Clear();
         runtime.CollectRoots(roots);
         walk.Clear();
@@ -161,17 +161,22 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         // A view shows no more runs than the kept meshes have clusters. The room is taken as the level is made, with a
         // quarter more, so objects coming and going in a drive (whose walks run in its frames) never grow it.
         if (ranges.Capacity < clusterCount) ranges.Capacity = clusterCount + clusterCount / 4;
+        // Nor does a view draw more surfaces than the kept meshes have parts: small ones drawn together and figures in a
+        // batch take fewer entries than they would alone.
+        if (opaque.Capacity < partCount) opaque.Capacity = partCount + partCount / 4;
+        if (transparents.Capacity < partCount) transparents.Capacity = partCount + partCount / 4;
     }
 
-    // Clusters of every part kept in the last walk, every level of detail included, and the parts small meshes' draws
-    // can take.
-    private int clusterCount, smallParts;
+    // Clusters of every part kept in the last walk, every level of detail included, the parts small meshes' draws can
+    // take, and every part.
+    private int clusterCount, smallParts, partCount;
 
     private void Keep(MeshRenderer r, Mesh mesh)
     {
         for (var sub = 0; sub < mesh.subMeshCount; sub++)
         {
             var parts = cache.Parts(mesh, sub);
+            partCount += parts.Count;
             foreach (var part in parts)
             {
                 clusterCount += part.clusters?.Length ?? 0;
